@@ -1,0 +1,37 @@
+using static Whiskers.Content.Painting.SpriteDefinition;
+
+namespace Whiskers.Content.Painting;
+
+/// <summary>
+/// The home scene's backgrounds: one per room and theme, named "room/{theme}/{room}", plus the
+/// close-up behind tooth brushing. Themes and rooms are listed in the order of their enumerations,
+/// so the game can index them by value.
+/// </summary>
+public static class RoomArt
+{
+    public const float Width = 1080;
+    public const float Height = 1920;
+    public const string Prefix = "room/";
+    public const string Teeth = "room/teeth";
+
+    public static IReadOnlyList<string> Themes { get; } = ["Basic", "Xmas"];
+    public static IReadOnlyList<string> Rooms { get; } = ["Living", "Kitchen", "Bathroom", "Bedroom"];
+
+    public static string Name(string theme, string room) => $"{Prefix}{theme}/{room}";
+
+    internal static bool IsThemedRoom(string spriteName) =>
+        spriteName.StartsWith(Prefix, StringComparison.Ordinal) && spriteName != Teeth;
+
+    internal static IEnumerable<SpriteDefinition> Definitions()
+    {
+        foreach (string theme in Themes)
+        {
+            bool xmas = theme == "Xmas";
+            yield return Of(Name(theme, "Living"), Width, Height, c => LivingRoomArt.Paint(c, xmas));
+            yield return Of(Name(theme, "Kitchen"), Width, Height, c => KitchenArt.Paint(c, xmas));
+            yield return Of(Name(theme, "Bathroom"), Width, Height, c => BathroomArt.Paint(c, xmas));
+            yield return Of(Name(theme, "Bedroom"), Width, Height, c => BedroomArt.Paint(c, xmas));
+        }
+        yield return Of(Teeth, Width, Height, BathroomArt.PaintTeeth);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using SkiaSharp;
+using Whiskers.Platform.Graphics;
+
+namespace Whiskers.Content.Painting;
+
+/// <summary>
+/// A sprite the game knows by name and size, with the drawing that makes its pixels.
+/// The drawing works in design pixels at native size; <see cref="SpritePainter"/> applies the window's scale.
+/// </summary>
+public sealed class SpriteDefinition
+{
+    public SpriteDefinition(Sprite sprite, Action<SKCanvas> paint)
+    {
+        Sprite = sprite ?? throw new ArgumentNullException(nameof(sprite));
+        Draw = paint ?? throw new ArgumentNullException(nameof(paint));
+    }
+
+    public Sprite Sprite { get; }
+
+    /// <summary>Draws the sprite on a canvas whose units are design pixels, (0, 0) at the top left.</summary>
+    public Action<SKCanvas> Draw { get; }
+
+    public string Name => Sprite.Name;
+
+    public static SpriteDefinition Of(string name, float width, float height, Action<SKCanvas> paint, SliceBorder border = default, Vector2? pivot = null) =>
+        new(new Sprite(name, width, height, pivot, border), paint);
+
+    /// <summary>A sprite that stretches by nine slices with the same border on every side.</summary>
+    public static SpriteDefinition Sliced(string name, float width, float height, float border, Action<SKCanvas> paint) =>
+        Of(name, width, height, paint, new SliceBorder(border, border, border, border));
+
+    public override string ToString() => Name;
+}
