@@ -1,0 +1,124 @@
+using Whiskers.Content.Sounds;
+using Whiskers.Platform.Audio;
+
+namespace Whiskers.Content.Tests.Sounds;
+
+public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<SoundLibraryFixture>
+{
+    private enum Kind { Effect, LoopingEffect, Music }
+
+    // The game's own names for its sounds, spelled as its enumerations spell them.
+    private static readonly (SoundGroup Group, string Name, Kind Kind)[] Expected =
+    [
+        .. Names(SoundGroup.Effects, Kind.Effect,
+            "LampSwitch", "Eat", "Bonk", "MouseHit", "CartoonLaugh", "Lose", "DrinkHeal", "Slap", "RecoverAllStats",
+            "BallTouch", "EatChilli", "Slap4Times", "Fail", "Win", "Soap", "Coin", "CollectCoin", "Crying", "CompleteStar",
+            "WinStar", "GrimaceHello", "Click", "Happy", "Yawn", "BrushDone", "Text", "Ice"),
+        .. Names(SoundGroup.Effects, Kind.LoopingEffect, "Shower", "ToothBrush", "Sleep"),
+        .. Names(SoundGroup.BlockPuzzle, Kind.Effect, "PickUp", "PutDown", "Block", "Streak1", "Streak2", "Streak3", "Streak4", "Streak5"),
+        .. Names(SoundGroup.CandyStall, Kind.Effect, "MissionComplete", "Pick", "UseWater", "Skewing", "StoveBoiling", "Bounding", "BoundingComplete"),
+        .. Names(SoundGroup.CandyStall, Kind.LoopingEffect, "UseSugar"),
+        .. Names(SoundGroup.Music, Kind.Music, "Whack", "Hit", "Hungry", "Bgm", "CandyStall"),
+    ];
+
+    public static TheoryData<SoundGroup, string> AllSounds() => Data(_ => true);
+    public static TheoryData<SoundGroup, string> OneShots() => Data(kind => kind == Kind.Effect);
+    public static TheoryData<SoundGroup, string> Loops() => Data(kind => kind != Kind.Effect);
+
+    [Fact]
+    public void EachGroupHoldsExactlyTheGamesSounds()
+    {
+        foreach (SoundGroup group in Enum.GetValues<SoundGroup>())
+        {
+            var expected = Expected.Where(e => e.Group == group).Select(e => e.Name).Order();
+            Assert.Equal(expected, fixture.Library.Group(group).Keys.Order());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void ClipIsMonoAtTheCommonLevelWithoutClippingOrOffset(SoundGroup group, string name)
+    {
+        AudioClip clip = fixture.Library.Get(group, name);
+        float[] samples = clip.Samples.ToArray();
+        Assert.Equal((name, 1, 44100), (clip.Name, clip.Channels, clip.Frequency));
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        Assert.InRange(Loudness.GatedRms(samples), Loudness.TargetRms * 0.89f, Loudness.TargetRms * 1.12f); // within 1 dB
+        Assert.InRange(Loudness.Peak(samples), 0.2f, Loudness.PeakCeiling);
+        Assert.InRange(samples.Average(), -0.002, 0.002);
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void EffectIsShortAndStartsAndEndsInSilence(SoundGroup group, string name)
+    {
+        AudioClip clip = fixture.Library.Get(group, name);
+        Assert.InRange(clip.Length, 0.05f, 2.5f);
+        Assert.Equal(0f, clip.Samples[0]);
+        Assert.Equal(0f, clip.Samples[^1]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void LoopRepeatsWithoutAJumpAtTheSeam(SoundGroup group, string name)
+    {
+        var samples = fixture.Library.Get(group, name).Samples;
+        float largestStep = 0f;
+        for (int i = 1; i < samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
+        float seam = MathF.Abs(samples[0] - samples[^1]);
+        Assert.True(seam <= largestStep, $"{name}: the seam jumps {seam:F4}, more than any step inside the loop ({largestStep:F4}).");
+    }
+
+    [Theory]
+    [InlineData("Whack")]
+    [InlineData("Hit")]
+    [InlineData("Hungry")]
+    [InlineData("Bgm")]
+    [InlineData("CandyStall")]
+    public void MusicLoopLastsEightToSixteenSeconds(string name)
+    {
+        Assert.InRange(fixture.Library.Music[name].Length, 8f, 16.01f);
+    }
+
+    [Fact]
+    public void NoTwoSoundsAreTheSame()
+    {
+        var clips = Expected.Select(e => fixture.Library.Get(e.Group, e.Name)).ToArray();
+        for (int i = 0; i < clips.Length; i++)
+        {
+            for (int j = i + 1; j < clips.Length; j++)
+            {
+                bool same = clips[i].SampleCount == clips[j].SampleCount && clips[i].Samples.SequenceEqual(clips[j].Samples);
+                Assert.False(same, $"{clips[i].Name} and {clips[j].Name} are the same sound.");
+            }
+        }
+    }
+
+    [Fact]
+    public void SynthesizingAgainGivesTheSameSamples()
+    {
+        SoundLibrary again = SoundLibrary.Synthesize();
+        foreach (var (group, name, _) in Expected)
+        {
+            Assert.True(fixture.Library.Get(group, name).Samples.SequenceEqual(again.Get(group, name).Samples), $"{name} changed between runs.");
+        }
+    }
+
+    [Fact]
+    public void AskingForAnUnknownSoundNamesTheGroupAndWhatItHolds()
+    {
+        var error = Assert.Throws<KeyNotFoundException>(() => fixture.Library.Get(SoundGroup.BlockPuzzle, "Click"));
+        Assert.Contains("BlockPuzzle", error.Message);
+        Assert.Contains("PickUp", error.Message);
+    }
+
+    private static IEnumerable<(SoundGroup, string, Kind)> Names(SoundGroup group, Kind kind, params string[] names) =>
+        names.Select(n => (group, n, kind));
+
+    private static TheoryData<SoundGroup, string> Data(Func<Kind, bool> which)
+    {
+        var data = new TheoryData<SoundGroup, string>();
+        foreach (var (group, name, kind) in Expected.Where(e => which(e.Kind))) data.Add(group, name);
+        return data;
+    }
+}
