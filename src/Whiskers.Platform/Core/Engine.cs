@@ -100,6 +100,7 @@ public sealed partial class Engine
         Time.BeginFrame(deltaSeconds);
         Clock.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
+        UpdateDevices(Time.UnscaledDeltaTime);
 
         _fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;

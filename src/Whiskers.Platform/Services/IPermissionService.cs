@@ -1,0 +1,143 @@
+using System.Text.Json;
+
+namespace Whiskers.Platform.Services;
+
+public enum PermissionAnswer
+{
+    Granted,
+    Denied,
+
+    /// <summary>Denied, and the player asked not to be asked again.</summary>
+    DeniedForever,
+}
+
+/// <summary>Runtime permissions such as recording audio. The answer to a request arrives later, on the main thread.</summary>
+public interface IPermissionService
+{
+    bool Has(string permission);
+    void Request(string permission, Action<PermissionAnswer> answered);
+
+    /// <summary>Changes a permission from the application's settings page.</summary>
+    void Change(string permission, bool granted);
+}
+
+public static class Permissions
+{
+    public const string RecordAudio = "android.permission.RECORD_AUDIO";
+}
+
+/// <summary>
+/// The permission stand-in. A request raises <see cref="Asking"/>, which the game shows as its own dialog
+/// ("Let your cat hear you?" with Allow, Not now, Never ask) and answers through the <see cref="PermissionPrompt"/>.
+/// A scripted answer (<c>permission grant|deny|never</c>) skips the dialog; with neither, the request is denied.
+/// A granted or never-ask answer is kept in <c>permissions.json</c>, apart from the game's preferences.
+/// </summary>
+public sealed class LocalPermissionService : IPermissionService
+{
+    public const string FileName = "permissions.json";
+
+    private readonly ServiceContext _context;
+    private readonly Dictionary<string, PermissionAnswer> _kept = new();
+
+    public LocalPermissionService(ServiceContext context)
+    {
+        _context = context;
+        LoadKept();
+    }
+
+    /// <summary>The game's dialog; without a subscriber (and no scripted answer) a request is denied.</summary>
+    public event Action<PermissionPrompt>? Asking;
+
+    /// <summary>The answer of the next request, skipping the dialog; used once.</summary>
+    public PermissionAnswer? NextAnswer { get; set; }
+
+    public int RequestCount { get; private set; }
+
+    public bool Has(string permission) => _kept.TryGetValue(permission, out var a) && a == PermissionAnswer.Granted;
+
+    public void Request(string permission, Action<PermissionAnswer> answered)
+    {
+        ArgumentNullException.ThrowIfNull(answered);
+        RequestCount++;
+        if (_kept.TryGetValue(permission, out var kept) && kept != PermissionAnswer.Denied)
+        {
+            // Granted, or never ask again: the system answers without a dialog.
+            _context.Dispatcher.Post(() => answered(kept));
+            return;
+        }
+        var prompt = new PermissionPrompt(permission, answer => Answer(permission, answer, answered));
+        if (NextAnswer is { } scripted)
+        {
+            NextAnswer = null;
+            prompt.Answer(scripted);
+        }
+        else if (Asking != null) Asking(prompt);
+        else prompt.Answer(PermissionAnswer.Denied);
+    }
+
+    public void Change(string permission, bool granted)
+    {
+        Keep(permission, granted ? PermissionAnswer.Granted : PermissionAnswer.Denied);
+    }
+
+    private void Answer(string permission, PermissionAnswer answer, Action<PermissionAnswer> answered)
+    {
+        Keep(permission, answer);
+        _context.Dispatcher.Post(() => answered(answer));
+    }
+
+    private void Keep(string permission, PermissionAnswer answer)
+    {
+        _kept[permission] = answer;
+        string? path = _context.PathOf(FileName);
+        if (path == null) return;
+        try
+        {
+            File.WriteAllText(path, JsonSerializer.Serialize(_kept.ToDictionary(p => p.Key, p => p.Value.ToString())));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _context.Log.Warning($"Permissions could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    private void LoadKept()
+    {
+        string? path = _context.PathOf(FileName);
+        if (path == null || !File.Exists(path)) return;
+        try
+        {
+            var saved = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? new();
+            foreach (var (name, value) in saved)
+            {
+                if (Enum.TryParse<PermissionAnswer>(value, out var answer)) _kept[name] = answer;
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            _context.Log.Warning($"Permissions file {path} could not be read ({e.Message}); every permission is asked again.");
+        }
+    }
+}
+
+/// <summary>One open permission question; the first answer counts.</summary>
+public sealed class PermissionPrompt
+{
+    private readonly Action<PermissionAnswer> _answer;
+
+    internal PermissionPrompt(string permission, Action<PermissionAnswer> answer)
+    {
+        Permission = permission;
+        _answer = answer;
+    }
+
+    public string Permission { get; }
+    public bool IsAnswered { get; private set; }
+
+    public void Answer(PermissionAnswer answer)
+    {
+        if (IsAnswered) return;
+        IsAnswered = true;
+        _answer(answer);
+    }
+}

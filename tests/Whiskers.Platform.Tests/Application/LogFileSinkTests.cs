@@ -1,0 +1,44 @@
+using Whiskers.Platform.Diagnostics;
+
+namespace Whiskers.Platform.Tests.Application;
+
+public class LogFileSinkTests
+{
+    [Fact]
+    public void RotatesAtTheSizeLimitKeepingThreeOldFiles()
+    {
+        using var folder = new TempFolder();
+        var sink = new LogFileSink(folder.Path, maxBytes: 100, keptFiles: 3);
+        string line = new('x', 39); // 40 bytes with its newline: two lines fit in a file
+
+        for (int i = 0; i < 12; i++) sink.Write(LogLevel.Debug, i.ToString("00") + line[2..]);
+
+        Assert.Equal(new[] { "whiskers.log", "whiskers.log.1", "whiskers.log.2", "whiskers.log.3" }, folder.Names());
+        Assert.StartsWith("10", File.ReadAllText(folder.File("whiskers.log")));
+        Assert.StartsWith("08", File.ReadAllText(folder.File("whiskers.log.1")));
+        Assert.StartsWith("04", File.ReadAllText(folder.File("whiskers.log.3")));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenNeverThrows()
+    {
+        using var folder = new TempFolder();
+        var sink = new LogFileSink(Path.Combine(folder.Path, "missing", "deeper"));
+        sink.Write(LogLevel.Error, "first");
+        sink.Write(LogLevel.Error, "second");
+        Assert.Empty(folder.Names());
+    }
+
+    [Fact]
+    public void AnEngineWithADataFolderLogsThereAndSavesItsPreferencesOnQuit()
+    {
+        using var folder = new TempFolder();
+        var engine = new Engine(new EngineOptions { DataFolder = folder.Path });
+        engine.Log.Warning("the cat is hungry");
+        engine.Prefs.SetInt("Coin", 7);
+        engine.Quit();
+
+        Assert.Contains("[warning] the cat is hungry", File.ReadAllText(folder.File("whiskers.log")));
+        Assert.Equal(7, new Engine(new EngineOptions { DataFolder = folder.Path }).Prefs.GetInt("Coin"));
+    }
+}

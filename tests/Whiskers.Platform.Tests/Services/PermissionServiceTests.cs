@@ -1,0 +1,50 @@
+using Whiskers.Platform.Services;
+
+namespace Whiskers.Platform.Tests.Services;
+
+public class PermissionServiceTests
+{
+    private static PermissionAnswer? Ask(ServiceTestContext test, LocalPermissionService service)
+    {
+        PermissionAnswer? answer = null;
+        service.Request(Permissions.RecordAudio, a => answer = a);
+        Assert.Null(answer); // answers never arrive inside the call
+        test.Dispatcher.Drain();
+        return answer;
+    }
+
+    [Theory]
+    [InlineData(PermissionAnswer.Granted, true, PermissionAnswer.Granted)]
+    [InlineData(PermissionAnswer.Denied, false, PermissionAnswer.Denied)]
+    [InlineData(PermissionAnswer.DeniedForever, false, PermissionAnswer.DeniedForever)]
+    public void TheAnswerIsKeptInThePlatformsOwnFile(PermissionAnswer scripted, bool has, PermissionAnswer nextTime)
+    {
+        using var test = new ServiceTestContext();
+        var first = new LocalPermissionService(test.Context) { NextAnswer = scripted };
+        Assert.Equal(scripted, Ask(test, first));
+
+        var afterRestart = new LocalPermissionService(test.Context);
+        Assert.Equal(has, afterRestart.Has(Permissions.RecordAudio));
+        // Denied asks again (here nobody answers the dialog, so it is denied); granted and never-ask answer at once.
+        Assert.Equal(nextTime, Ask(test, afterRestart));
+        Assert.Empty(test.Prefs.Keys);
+    }
+
+    [Fact]
+    public void TheGamesDialogAnswersTheRequest()
+    {
+        using var test = new ServiceTestContext(withFolder: false);
+        var service = new LocalPermissionService(test.Context);
+        PermissionPrompt? shown = null;
+        service.Asking += p => shown = p;
+        PermissionAnswer? answer = null;
+        service.Request(Permissions.RecordAudio, a => answer = a);
+
+        shown!.Answer(PermissionAnswer.Granted);
+        shown.Answer(PermissionAnswer.Denied);
+        test.Dispatcher.Drain();
+
+        Assert.Equal(PermissionAnswer.Granted, answer);
+        Assert.True(service.Has(Permissions.RecordAudio));
+    }
+}

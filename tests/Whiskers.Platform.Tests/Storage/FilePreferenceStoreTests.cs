@@ -1,0 +1,155 @@
+using Whiskers.Platform.Storage;
+
+namespace Whiskers.Platform.Tests.Storage;
+
+public class FilePreferenceStoreTests
+{
+    private static readonly DateTime BrokenAt = new(2026, 3, 4, 5, 6, 7);
+
+    public static TheoryData<string, object> Values => new()
+    {
+        { "Coin", 500 },
+        { "Negative", int.MinValue },
+        { "Volume", 0.1f },
+        { "Tiny", float.Epsilon },
+        { "State_Feeling", "639012345678901234" },
+        { "Empty", "" },
+        { "Name", "Mèo \"Miu\" \\ 猫\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void EachKindComesBackAsStoredInAFreshStoreOnTheSameFolder(string key, object value)
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        switch (value)
+        {
+            case int i: store.SetInt(key, i); break;
+            case float f: store.SetFloat(key, f); break;
+            case string s: store.SetString(key, s); break;
+        }
+        store.Save();
+
+        var reopened = new FilePreferenceStore(folder.Path);
+        Assert.True(reopened.HasKey(key));
+        Assert.Equal(value, reopened.GetValue(key));
+        Assert.IsType(value.GetType(), reopened.GetValue(key));
+    }
+
+    [Fact]
+    public void ReadingAKeyAsAnotherKindGivesTheDefault()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat("Volume", 0.5f);
+        Assert.Equal(7, store.GetInt("Volume", 7));
+        Assert.Equal("x", store.GetString("Volume", "x"));
+        Assert.Equal(3, store.GetInt("Missing", 3));
+    }
+
+    [Fact]
+    public void SaveReplacesTheFileAndLeavesNoTemporaryFile()
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetInt("Coin", 1);
+        store.Save();
+        store.SetInt("Coin", 2);
+        store.Save();
+
+        Assert.Equal(new[] { "prefs.json" }, folder.Names());
+        Assert.Equal(2, new FilePreferenceStore(folder.Path).GetInt("Coin"));
+    }
+
+    [Fact]
+    public void SaveWithoutChangesWritesNothing()
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.Save();
+        Assert.Empty(folder.Names());
+
+        store.SetInt("Coin", 5);
+        store.Save();
+        File.Delete(folder.File("prefs.json"));
+        store.SetInt("Coin", 5); // the same value is no change
+        store.Save();
+        Assert.Empty(folder.Names());
+    }
+
+    [Fact]
+    public void ACrashLosesOnlyWhatWasNotSaved()
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetInt("Coin", 10);
+        store.Save();
+        store.SetInt("Rate", 1);
+        store.DeleteKey("Coin");
+
+        var afterCrash = new FilePreferenceStore(folder.Path);
+        Assert.Equal(10, afterCrash.GetInt("Coin"));
+        Assert.False(afterCrash.HasKey("Rate"));
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByACrashedSaveIsIgnored()
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetInt("Coin", 10);
+        store.Save();
+        File.WriteAllText(folder.File("prefs.json.tmp"), "{\"ints\":{\"Co");
+
+        Assert.Equal(10, new FilePreferenceStore(folder.Path).GetInt("Coin"));
+        Assert.Equal(new[] { "prefs.json" }, folder.Names());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"Coin\":5}")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\":{\"Coin\":\"five\"}}")]
+    [InlineData("{\"ints\":{\"Coin\":5.5}}")]
+    [InlineData("{\"colours\":{}}")]
+    public void AnUnreadableFileIsKeptAsideAndTheGameStartsWithDefaults(string contents)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"), contents);
+        var (log, sink) = ListSink.NewLog();
+
+        var store = new FilePreferenceStore(folder.Path, log, () => BrokenAt);
+
+        Assert.Empty(store.Keys);
+        Assert.Equal(new[] { "prefs.json.broken-20260304-050607" }, folder.Names());
+        Assert.Equal(contents, File.ReadAllText(folder.File("prefs.json.broken-20260304-050607")));
+        var line = Assert.Single(sink.Lines);
+        Assert.Contains("prefs.json.broken-20260304-050607", line);
+        Assert.Contains("default values", line);
+    }
+
+    [Fact]
+    public void AFileKeptAsideIsNeverOverwrittenByAnother()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"), "first");
+        _ = new FilePreferenceStore(folder.Path, now: () => BrokenAt);
+        File.WriteAllText(folder.File("prefs.json"), "second");
+        _ = new FilePreferenceStore(folder.Path, now: () => BrokenAt);
+
+        Assert.Equal("first", File.ReadAllText(folder.File("prefs.json.broken-20260304-050607")));
+        Assert.Equal("second", File.ReadAllText(folder.File("prefs.json.broken-20260304-050607-2")));
+    }
+
+    [Fact]
+    public void AfterAStartWithDefaultsTheFirstSaveWritesAGoodFile()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"), "garbage");
+        var store = new FilePreferenceStore(folder.Path, now: () => BrokenAt);
+        store.SetInt("Coin", 500);
+        store.Save();
+
+        Assert.Equal(500, new FilePreferenceStore(folder.Path).GetInt("Coin"));
+    }
+}
