@@ -1,0 +1,102 @@
+using Whiskers.Platform.Driver;
+using Whiskers.Platform.Driver.TestScene;
+
+namespace Whiskers.Platform.Hosting;
+
+/// <summary>
+/// The entry point both executables share: reads the command line and the script, starts the game and
+/// runs it headless or in the window. Exit status 0 (done), 2 (bad options or script, before anything
+/// runs), 3 (a script command failed), 1 (the game could not start; the message names the log file).
+/// A player never sees a stack trace: it goes to the log file.
+/// </summary>
+public static class GameLauncher
+{
+    public const int ExitBadInput = 2;
+    public const int ExitStartFailed = 1;
+
+    public static int Run(string[] args, IGame game, IWindowHostFactory? window, DateTime machineNow) =>
+        Run(args, game, window, machineNow, Console.In, Console.Out, Console.Error);
+
+    /// <summary>The same with its standard streams given (tests).</summary>
+    public static int Run(string[] args, IGame game, IWindowHostFactory? window, DateTime machineNow,
+        TextReader input, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(game);
+        LaunchOptions options;
+        DriverScript? script;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+            if (options.Help)
+            {
+                output.WriteLine(LaunchOptions.Usage);
+                return DriverRunner.ExitOk;
+            }
+            if (options.TestScene) game = new EngineTestGame();
+            if (!options.Headless && window == null)
+                throw new LaunchOptionsException("this build has no window; run it with --headless");
+            script = ReadScript(options, game, input);
+        }
+        catch (Exception e) when (e is LaunchOptionsException or DriverScriptException)
+        {
+            error.WriteLine($"whiskers: {e.Message}");
+            if (e is LaunchOptionsException) error.WriteLine(LaunchOptions.Usage);
+            return ExitBadInput;
+        }
+
+        using var session = new GameSession(game, options, machineNow, error);
+        try
+        {
+            session.Start();
+        }
+        catch (Exception e)
+        {
+            return StartFailed(session, error, e);
+        }
+        var runner = script == null ? null : new DriverRunner(session, script, output, error, host: null);
+        if (options.Headless)
+        {
+            if (script == null) error.WriteLine("whiskers: headless with no script: nothing to run.");
+            return HeadlessHost.Run(session, runner);
+        }
+        try
+        {
+            return window!.Run(session, runner, options);
+        }
+        catch (Exception e)
+        {
+            return StartFailed(session, error, e);
+        }
+    }
+
+    private static DriverScript? ReadScript(LaunchOptions options, IGame game, TextReader input)
+    {
+        if (options.ScriptPath == null) return null;
+        if (options.ScriptPath == "-") return DriverScript.Parse(input, game.Commands);
+        string text;
+        try
+        {
+            text = File.ReadAllText(options.ScriptPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchOptionsException($"--script '{options.ScriptPath}' cannot be read: {e.Message}");
+        }
+        try
+        {
+            return DriverScript.Parse(text, game.Commands);
+        }
+        catch (DriverScriptException e)
+        {
+            throw new DriverScriptException($"{options.ScriptPath}: {e.Message}");
+        }
+    }
+
+    private static int StartFailed(GameSession session, TextWriter error, Exception e)
+    {
+        session.LogToFile($"[error] The game stopped: {e}");
+        error.WriteLine($"whiskers: the game stopped: {e.GetType().Name}: {e.Message} (details in {session.LogFilePath})");
+        return ExitStartFailed;
+    }
+}
