@@ -1,1 +1,10 @@
-﻿Console.WriteLine("Hello, World!");
+using System.Diagnostics;
+using Whiskers.Desktop;
+using Whiskers.Desktop.Window;
+using Whiskers.Platform.Driver.TestScene;
+using Whiskers.Platform.Hosting;
+
+long start = Stopwatch.GetTimestamp();
+// The machine's clock enters the game here, once; everything after reads the engine's clock.
+var machineNow = DateTime.UtcNow.ToLocalTime();
+return StartupGuard.Run(() => GameLauncher.Run(args, new EngineTestGame(), new WindowHost(start), machineNow));

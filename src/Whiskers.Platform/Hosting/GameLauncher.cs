@@ -45,7 +45,8 @@ public static class GameLauncher
             return ExitBadInput;
         }
 
-        using var session = new GameSession(game, options, machineNow, error);
+        var windowDevices = options.Headless ? null : window?.Devices;
+        using var session = new GameSession(game, options, machineNow, error, windowDevices);
         try
         {
             session.Start();
@@ -54,7 +55,7 @@ public static class GameLauncher
         {
             return StartFailed(session, error, e);
         }
-        var runner = script == null ? null : new DriverRunner(session, script, output, error, host: null);
+        var runner = script == null ? null : new DriverRunner(session, script, output, error, host: options.Headless ? null : window?.DriverHost);
         if (options.Headless)
         {
             if (script == null) error.WriteLine("whiskers: headless with no script: nothing to run.");

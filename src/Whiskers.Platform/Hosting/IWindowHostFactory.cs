@@ -7,4 +7,10 @@ public interface IWindowHostFactory
 {
     /// <returns>The exit status: 0, or 3 when the script failed.</returns>
     int Run(GameSession session, DriverRunner? runner, LaunchOptions options);
+
+    /// <summary>The window's sound card and microphone, given to every engine the session starts.</summary>
+    SessionDevices? Devices => null;
+
+    /// <summary>What the driver asks of the window beyond frames (screenshots).</summary>
+    IDriverHost? DriverHost => this as IDriverHost;
 }

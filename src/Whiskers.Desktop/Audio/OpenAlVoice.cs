@@ -1,0 +1,167 @@
+using Microsoft.Xna.Framework.Audio;
+using Whiskers.Platform.Audio;
+
+namespace Whiskers.Desktop.Audio;
+
+/// <summary>
+/// One engine voice on an OpenAL source. A sound-effect instance cannot tell or set its position, so the
+/// time is kept here from frame time at the rate the voice plays; a play from part-way uses the clip's
+/// tail, and a looping voice goes on with the whole clip when the tail ends.
+/// </summary>
+internal sealed class OpenAlVoice : IAudioVoice
+{
+    private readonly OpenAlAudioDevice _device;
+    private AudioClip? _clip;
+    private SoundEffectInstance? _instance;
+    private SoundEffect? _instanceEffect;
+    private bool _playingTail;
+    private bool _paused;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _mute;
+    private double _time;
+
+    internal OpenAlVoice(OpenAlAudioDevice device) => _device = device;
+
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(_clip, value)) return;
+            Stop();
+            _clip = value;
+        }
+    }
+
+    public bool Loop { get; set; }
+
+    public float Volume { get => _volume; set { _volume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f); ApplyVolume(); } }
+
+    public bool Mute { get => _mute; set { _mute = value; ApplyVolume(); } }
+
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = value;
+            if (Live) _instance!.Pitch = PitchConversion.ToOctaves(value);
+        }
+    }
+
+    public bool IsPlaying { get; private set; }
+
+    public float Time
+    {
+        get => (float)_time;
+        set
+        {
+            float t = _clip == null ? 0 : Math.Clamp(value, 0, _clip.Length);
+            if (Math.Abs(t - _time) < 0.001) return;
+            _time = t;
+            if (IsPlaying) Start(_time);
+            else _paused = false;
+        }
+    }
+
+    public void Play()
+    {
+        if (_clip == null || _clip.SampleCount == 0) return;
+        if (_time >= _clip.Length) _time = 0;
+        if (_paused && !IsPlaying && Live && _device.TryReserveVoice())
+        {
+            _paused = false;
+            IsPlaying = true;
+            _instance!.Resume();
+            return;
+        }
+        Start(_time);
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        _paused = true;
+        _device.ReleaseVoice();
+        if (Live) _instance!.Pause();
+    }
+
+    public void Stop()
+    {
+        _time = 0;
+        _paused = false;
+        if (IsPlaying)
+        {
+            IsPlaying = false;
+            _device.ReleaseVoice();
+        }
+        if (Live && _instance!.State != SoundState.Stopped) _instance.Stop();
+    }
+
+    internal void Advance(float deltaSeconds)
+    {
+        if (!IsPlaying || _clip == null) return;
+        _time += deltaSeconds * PitchConversion.EffectiveRate(_pitch);
+        double length = _clip.Length;
+        if (_time < length) return;
+        if (Loop && length > 0)
+        {
+            _time %= length;
+            // The tail has ended; the whole clip loops from here on.
+            if (_playingTail) Start(0);
+            return;
+        }
+        Stop();
+    }
+
+    internal void Dispose()
+    {
+        Stop();
+        _instance?.Dispose();
+        _instance = null;
+    }
+
+    private bool Live => _instance is { IsDisposed: false };
+
+    private void Start(double from)
+    {
+        var clip = _clip!;
+        bool wasPlaying = IsPlaying;
+        if (Live && _instance!.State != SoundState.Stopped) _instance.Stop();
+        if (!wasPlaying && !_device.TryReserveVoice()) return;
+        IsPlaying = true;
+        _paused = false;
+        _time = from;
+        try
+        {
+            bool tail = from > 0.001;
+            var effect = tail ? _device.Effects.TailOf(clip, (float)from) : _device.Effects.For(clip);
+            if (!Live || !ReferenceEquals(effect, _instanceEffect))
+            {
+                _instance?.Dispose();
+                _instance = effect.CreateInstance();
+                _instanceEffect = effect;
+            }
+            _playingTail = tail;
+            _instance!.IsLooped = Loop && !tail;
+            // OpenAL sources are reused without a reset: set the pitch every time.
+            _instance.Pitch = PitchConversion.ToOctaves(_pitch);
+            _instance.Pan = 0;
+            ApplyVolume();
+            _instance.Play();
+        }
+        catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException or ObjectDisposedException or ArgumentException)
+        {
+            IsPlaying = false;
+            _device.ReleaseVoice();
+            _device.ReportPlayFailure(clip.Name, e);
+        }
+    }
+
+    private void ApplyVolume()
+    {
+        if (Live) _instance!.Volume = _mute ? 0f : _volume;
+    }
+}

@@ -1,0 +1,19 @@
+using Whiskers.Platform;
+
+namespace Whiskers.Desktop.Window;
+
+/// <summary>What the window runs: the engine of the moment and its frames. The window owns devices and drawing.</summary>
+internal interface IWindowFrames
+{
+    /// <summary>The engine now running (a restart replaces it).</summary>
+    Engine Engine { get; }
+
+    /// <summary>
+    /// Runs one frame; <paramref name="draw"/> submits its picture between update and frame end.
+    /// <paramref name="realSeconds"/> is the time since the last frame. False ends the run.
+    /// </summary>
+    bool RunFrame(float realSeconds, Action draw);
+
+    /// <summary>The window is closing.</summary>
+    void Close();
+}

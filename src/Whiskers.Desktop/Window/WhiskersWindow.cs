@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Whiskers.Desktop.Input;
+using Whiskers.Desktop.Rendering;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Whiskers.Desktop.Window;
+
+/// <summary>
+/// The game's window: a portrait picture letterboxed into a resizable window (F11: full screen), at
+/// 60 frames a second. Each MonoGame update runs one engine frame up to drawing; the draw submits the
+/// scene and ends the frame, so the engine's order (update, draw, end of frame) holds.
+/// </summary>
+internal sealed class WhiskersWindow : Game
+{
+    private static readonly Microsoft.Xna.Framework.Color BarColour = new(24, 20, 28);
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly IWindowFrames _frames;
+    private readonly WindowResources _resources;
+    private readonly long _startTimestamp;
+    private PointerMapper? _pointer;
+    private Platform.Engine? _pointerEngine;
+    private KeyboardState _previousKeys;
+    private (int Width, int Height) _windowedSize;
+    private readonly Action _drawFrame;
+    private long _lastFrame;
+    private bool _drewFrame;
+    private bool _firstFrameShown;
+    private bool _closing;
+
+    public WhiskersWindow(IWindowFrames frames, WindowResources resources, long startTimestamp)
+    {
+        _frames = frames;
+        _resources = resources;
+        _startTimestamp = startTimestamp;
+        _drawFrame = DrawFrame;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _windowedSize = WindowSizing.Initial(display.Width, display.Height);
+        _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+        _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        IsMouseVisible = true;
+        Window.Title = "Whiskers";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    public Letterbox Letterbox { get; private set; }
+
+    /// <summary>Milliseconds from the start of the process to the first frame on screen.</summary>
+    public double FirstFrameMilliseconds { get; private set; }
+
+    protected override void LoadContent()
+    {
+        UpdateLetterbox();
+        _resources.Load(GraphicsDevice, Letterbox.Scale);
+        ClearToBars();
+        base.LoadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_closing) return;
+        HandleKeys();
+        _resources.Poll(GraphicsDevice);
+        // Until the sprites are painted the window shows its background and no game time passes.
+        if (_resources.IsReady)
+        {
+            ReadPointer();
+            long now = Stopwatch.GetTimestamp();
+            float real = _lastFrame == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_lastFrame, now).TotalSeconds;
+            _lastFrame = now;
+            _drewFrame = false;
+            if (!_frames.RunFrame(real, _drawFrame))
+            {
+                Quit();
+                return;
+            }
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        // The frame drew itself inside the engine's frame (between update and frame end); here it is only shown.
+        if (!_drewFrame) ClearToBars();
+        base.Draw(gameTime);
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            FirstFrameMilliseconds = Stopwatch.GetElapsedTime(_startTimestamp).TotalMilliseconds;
+            _frames.Engine.Log.Debug($"Window: first frame after {FirstFrameMilliseconds:0} ms.");
+        }
+    }
+
+    /// <summary>Draws the engine's current scene into the back buffer.</summary>
+    private void DrawFrame()
+    {
+        ClearToBars();
+        _resources.Draw(GraphicsDevice, _frames.Engine, Letterbox);
+        _drewFrame = true;
+    }
+
+    /// <summary>Draws the scene as it is now and saves it: the picture the player sees between frames.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (!_resources.IsReady) throw new InvalidOperationException("the window has not drawn its first frame yet");
+        DrawFrame();
+        Screenshot.Save(GraphicsDevice, path);
+    }
+
+    private void ClearToBars()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.Clear(BarColour);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_closing)
+        {
+            _closing = true;
+            _frames.Close();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _resources.Dispose();
+        base.UnloadContent();
+    }
+
+    private void Quit()
+    {
+        if (_closing) return;
+        _closing = true;
+        _frames.Close();
+        Exit();
+    }
+
+    private void HandleKeys()
+    {
+        var keys = Keyboard.GetState();
+        if (keys.IsKeyDown(Keys.F11) && !_previousKeys.IsKeyDown(Keys.F11)) ToggleFullScreen();
+        if (keys.IsKeyDown(Keys.Escape) && !_previousKeys.IsKeyDown(Keys.Escape) && _resources.IsReady) BackKey.Press(_frames.Engine);
+        _previousKeys = keys;
+    }
+
+    private void ReadPointer()
+    {
+        var engine = _frames.Engine;
+        if (_pointer == null || !ReferenceEquals(engine, _pointerEngine))
+        {
+            _pointer = new PointerMapper(engine.Input);
+            _pointerEngine = engine;
+        }
+        var mouse = Mouse.GetState();
+        bool touchDown = false;
+        NVector2 touchAt = default;
+        if (TouchPanel.GetCapabilities().IsConnected)
+        {
+            var touches = TouchPanel.GetState();
+            for (int i = 0; i < touches.Count; i++)
+            {
+                if (touches[i].State is TouchLocationState.Pressed or TouchLocationState.Moved)
+                {
+                    touchDown = true;
+                    touchAt = new NVector2(touches[i].Position.X, touches[i].Position.Y);
+                    break;
+                }
+            }
+        }
+        _pointer.Read(Letterbox, IsActive, mouse.LeftButton == ButtonState.Pressed, new NVector2(mouse.X, mouse.Y), touchDown, touchAt);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+        _graphics.ApplyChanges();
+        UpdateLetterbox();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (!_graphics.IsFullScreen && (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight))
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        UpdateLetterbox();
+    }
+
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var screen = _frames.Engine.Screen;
+        Letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, screen.Width, screen.Height);
+        _resources.OnScaleChanged(Letterbox.Scale);
+    }
+}
