@@ -1,0 +1,111 @@
+using Whiskers.Platform.Graphics;
+using Whiskers.Platform.UI;
+
+namespace Whiskers.Platform.Tests.UI;
+
+public sealed class ShopPanel : Component
+{
+    public List<string> calls = new();
+
+    public void Open() => calls.Add("open");
+
+    public void SwitchRoom(int room) => calls.Add("room " + room);
+}
+
+public class ButtonTests
+{
+    private static (UiFixture ui, Button button, ShopPanel panel) Make()
+    {
+        var ui = new UiFixture();
+        var image = ui.AddImage("button", ui.Canvas.GameObject, 100, 100, 200, 100);
+        var button = image.GameObject.AddComponent<Button>();
+        var panel = ui.Canvas.GameObject.AddComponent<ShopPanel>();
+        return (ui, button, panel);
+    }
+
+    [Fact]
+    public void BindingNamesTheHandlerAndItsArgument()
+    {
+        var (_, button, panel) = Make();
+        button.Bind(panel.Open);
+        Assert.Equal(("ShopPanel.Open", null), (button.HandlerName, button.HandlerArgument));
+        button.Bind(panel.SwitchRoom, 2);
+        Assert.Equal(("ShopPanel.SwitchRoom", (object?)2), (button.HandlerName, button.HandlerArgument));
+    }
+
+    [Fact]
+    public void BindingALambdaIsRefusedWithAHint()
+    {
+        var (_, button, panel) = Make();
+        var e = Assert.Throws<ArgumentException>(() => button.Bind(() => panel.Open()));
+        Assert.Contains("method group", e.Message);
+        Assert.Null(button.HandlerName);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void AClickCallsTheHandlerOnlyWhenInteractable(bool interactable, bool groupInteractable, int calls)
+    {
+        var (ui, button, panel) = Make();
+        ui.Canvas.GameObject.AddComponent<CanvasGroup>().Interactable = groupInteractable;
+        button.Interactable = interactable;
+        button.Bind(panel.SwitchRoom, 3);
+        int listened = 0;
+        button.OnClick.AddListener(() => listened++);
+        ui.Tap(150, 150);
+        Assert.Equal(calls, panel.calls.Count);
+        Assert.Equal(calls, listened);
+        if (calls > 0) Assert.Equal("room 3", panel.calls[0]);
+    }
+
+    [Fact]
+    public void TheTintShowsHoverPressAndDisabled()
+    {
+        var (ui, button, _) = Make();
+        var image = button.GetComponent<Image>()!;
+        Assert.Equal(button.NormalColor, button.CurrentTint);
+        ui.Move(150, 150);
+        Assert.Equal(button.HighlightedColor, button.CurrentTint);
+        ui.Down(150, 150);
+        Assert.True(button.Pressed);
+        Assert.Equal(button.PressedColor, image.DrawColor);
+        ui.Up();
+        Assert.False(button.Pressed);
+        button.Interactable = false;
+        Assert.Equal(button.DisabledColor, image.DrawColor);
+    }
+
+    [Fact]
+    public void ACopyOfABoundButtonCallsTheCopiedComponent()
+    {
+        var ui = new UiFixture();
+        var row = ui.AddImage("row", ui.Canvas.GameObject, 0, 0, 300, 100).GameObject;
+        var panel = row.AddComponent<ShopPanel>();
+        row.AddComponent<Button>().Bind(panel.Open);
+        var copy = ui.Engine.Instantiate(row, ui.Canvas.GameObject);
+        copy.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(0, 500);
+        Assert.Equal("ShopPanel.Open", copy.GetComponent<Button>()!.HandlerName);
+        ui.Tap(150, 550);
+        Assert.Single(copy.GetComponent<ShopPanel>()!.calls);
+        Assert.Empty(panel.calls);
+    }
+
+    [Fact]
+    public void GroupAlphaMultipliesDownTheHierarchy()
+    {
+        var ui = new UiFixture();
+        var outer = ui.Canvas.GameObject.CreateChild("outer");
+        outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = outer.CreateChild("inner");
+        var innerGroup = inner.AddComponent<CanvasGroup>();
+        innerGroup.Alpha = 0.5f;
+        var image = ui.AddImage("i", inner, 0, 0, 10, 10);
+        image.Color = new Color(1, 1, 1, 0.8f);
+        ui.Frame();
+        Assert.Equal(0.2f, image.DrawColor.A, 4);
+        innerGroup.IgnoreParentGroups = true;
+        Assert.Equal(0.4f, image.DrawColor.A, 4);
+    }
+}
