@@ -1,21 +1,187 @@
 namespace Whiskers.Platform.Tweening;
 
-/// <summary>Runs every tween. (Frame hooks only; the tween engine fills this in.)</summary>
+/// <summary>
+/// Runs every tween of the engine. A tween made during a frame is first advanced in the next one (or
+/// the next physics step), so a timer of d seconds fires when d seconds of frame time have passed.
+/// Tweens made while tweens advance wait in a list of their own, and ended tweens are dropped after
+/// the frame's pass, so callbacks may start and kill tweens freely. Nothing is allocated per frame.
+/// </summary>
 public sealed class TweenManager
 {
     private readonly Engine _engine;
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _pending = new();
+    private bool _advancing;
+    private int _fixedSteps;
+    private int _live;
 
     internal TweenManager(Engine engine) => _engine = engine;
 
     internal Engine Engine => _engine;
 
+    /// <summary>Tweens that have not ended yet (paused ones and those waiting out a delay included).</summary>
+    public int ActiveCount => _live;
+
+    internal void Add(Tween tween)
+    {
+        tween.Attach(this);
+        tween.FirstFrame = _engine.Time.FrameCount + 1;
+        // The pass of the current physics step is already under way or done when its FixedUpdate makes a tween.
+        tween.FirstStep = _fixedSteps + (_engine.Time.InFixedStep ? 2 : 1);
+        _live++;
+        (_advancing ? _pending : _tweens).Add(tween);
+    }
+
+    internal void OnTweenEnded() => _live--;
+
     /// <summary>Advances tweens that run on frame time.</summary>
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
+        int frame = _engine.Time.FrameCount;
+        _advancing = true;
+        try
+        {
+            int count = _tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.Clock == TweenClock.PhysicsStep || frame < tween.FirstFrame) continue;
+                Step(tween, tween.Clock == TweenClock.Unscaled ? unscaledDelta : scaledDelta);
+            }
+        }
+        finally
+        {
+            _advancing = false;
+            DropEndedAndTakePending();
+        }
     }
 
     /// <summary>Advances tweens that run on physics steps.</summary>
     internal void AdvanceFixed(float step)
     {
+        int stepNumber = _fixedSteps + 1;
+        _advancing = true;
+        try
+        {
+            int count = _tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.Clock != TweenClock.PhysicsStep || stepNumber < tween.FirstStep) continue;
+                Step(tween, step);
+            }
+        }
+        finally
+        {
+            _fixedSteps = stepNumber;
+            _advancing = false;
+            _tweens.AddRange(_pending);
+            _pending.Clear();
+        }
+    }
+
+    private void Step(Tween tween, float delta)
+    {
+        if (!tween.IsActive) return;
+        if (tween.TargetDestroyed)
+        {
+            tween.KillSilently();
+            return;
+        }
+        try
+        {
+            tween.Advance(delta);
+        }
+        catch (Exception e)
+        {
+            // A throwing callback must not leave a tween that throws again every frame.
+            tween.KillSilently();
+            _engine.ReportException(e, $"tween of {tween.Target?.ToString() ?? "no target"}");
+        }
+    }
+
+    private void DropEndedAndTakePending()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive) _tweens[kept++] = tween;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].IsActive) _tweens.Add(_pending[i]);
+        }
+        _pending.Clear();
+    }
+
+    /// <summary>Kills every tween; with <paramref name="complete"/> each first jumps to its end and completes.</summary>
+    public void KillAll(bool complete = false)
+    {
+        KillWhere(null, complete);
+    }
+
+    /// <summary>
+    /// Kills the tweens of <paramref name="target"/>: those whose target it is, and, for a GameObject, those of
+    /// its transform and components too. Returns how many were killed.
+    /// </summary>
+    public int KillTarget(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillWhere(target, complete);
+    }
+
+    /// <summary>Pauses the tweens of <paramref name="target"/> (matched as in <see cref="KillTarget"/>).</summary>
+    public void PauseTarget(object target) => SetPlaying(target, false);
+
+    public void PlayTarget(object target) => SetPlaying(target, true);
+
+    private int KillWhere(object? target, bool complete)
+    {
+        int killed = 0;
+        // Callbacks of killed tweens may start new ones; those are left running.
+        int count = _tweens.Count;
+        int pendingCount = _pending.Count;
+        for (int i = 0; i < count; i++) killed += KillIfOf(_tweens[i], target, complete);
+        for (int i = 0; i < pendingCount; i++) killed += KillIfOf(_pending[i], target, complete);
+        return killed;
+    }
+
+    private static int KillIfOf(Tween tween, object? target, bool complete)
+    {
+        if (!tween.IsActive || (target != null && !BelongsTo(tween, target))) return 0;
+        tween.Kill(complete);
+        return 1;
+    }
+
+    private void SetPlaying(object target, bool playing)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        SetPlaying(_tweens, target, playing);
+        SetPlaying(_pending, target, playing);
+    }
+
+    private static void SetPlaying(List<Tween> tweens, object target, bool playing)
+    {
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (!tween.IsActive || !BelongsTo(tween, target)) continue;
+            if (playing) tween.Play();
+            else tween.Pause();
+        }
+    }
+
+    private static bool BelongsTo(Tween tween, object target)
+    {
+        var own = tween.Target;
+        if (ReferenceEquals(own, target)) return true;
+        return target is GameObject go && own switch
+        {
+            Transform t => t.GameObject == go,
+            Component c => c.GameObject == go,
+            _ => false,
+        };
     }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Whiskers.Platform.Tweening;
+
+/// <summary>
+/// Circles around the local start position on a spiral whose radius grows to its widest halfway and
+/// shrinks back to nothing, so the tween ends exactly where it began.
+/// </summary>
+internal sealed class SpiralTween : Tween
+{
+    private readonly Transform _transform;
+    private readonly float _radius;
+    private readonly float _turns;
+    private Vector3 _start;
+
+    public SpiralTween(Transform transform, float radius, float turns, float duration) : base(duration)
+    {
+        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+        _radius = radius;
+        _turns = turns;
+    }
+
+    protected override void OnStart() => _start = _transform.LocalPosition;
+
+    protected override void Apply(float progress)
+    {
+        float r = _radius * 4f * progress * (1f - progress);
+        float angle = 2f * MathF.PI * _turns * progress;
+        _transform.LocalPosition = _start + new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), 0f);
+    }
+}

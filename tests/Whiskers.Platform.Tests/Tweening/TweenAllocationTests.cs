@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using System.Numerics;
+using Whiskers.Platform.Tweening;
+using Xunit.Abstractions;
+
+namespace Whiskers.Platform.Tests.Tweening;
+
+public class TweenAllocationTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void TwoHundredRunningTweensAllocateNothingPerFrame()
+    {
+        var world = new TweenWorld();
+        var values = new float[100];
+        for (int i = 0; i < 100; i++)
+        {
+            int k = i;
+            Tween.To(() => values[k], v => values[k] = v, 1f, 0.5f + i * 0.01f).SetLoops(-1, LoopType.Yoyo).OnUpdate(() => { });
+            var go = world.Cat.Scene.CreateObject("o" + i);
+            go.Transform.MoveTo(new Vector3(i, 1, 0), 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutElastic);
+        }
+        Tween.Delay(0.01f, () => { }); // ends during warm-up, so the list has shrunk once
+        for (int i = 0; i < 60; i++) world.Engine.Frame(1f / 60f);
+        Assert.Equal(200, world.Engine.Tweens.ActiveCount);
+
+        const int frames = 1000;
+        var clock = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) world.Engine.Tweens.Advance(1f / 60f, 1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        clock.Stop();
+
+        output.WriteLine($"200 tweens: {allocated / (double)frames} bytes and {clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs per frame");
+        Assert.Equal(0, allocated);
+    }
+}
