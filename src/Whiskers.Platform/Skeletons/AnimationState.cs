@@ -1,0 +1,248 @@
+namespace Whiskers.Platform.Skeletons;
+
+/// <summary>
+/// Plays animations of one rig on numbered tracks (higher tracks pose over lower ones).
+/// <see cref="Update"/> moves time on and collects notices (start, complete, end, events); they are fired
+/// after it, in order, so a handler may set the next animation safely. <see cref="Apply"/> poses a skeleton:
+/// bones start from the setup pose every time, so nothing an earlier animation keyed is left behind;
+/// slots keep what they show (a hat put on by the game stays) except those the replaced animation keyed,
+/// which go back to setup unless the new one keys them too. Switching animations crossfades the bones over
+/// <see cref="DefaultMix"/> seconds; attachments and colours switch at once.
+/// </summary>
+public sealed class AnimationState
+{
+    private readonly List<TrackEntry?> _tracks = new();
+    private readonly NoticeQueue _notices;
+    private readonly List<(int Track, Animation Old)> _slotResets = new();
+
+    public AnimationState(SkeletonData data)
+    {
+        Data = data ?? throw new ArgumentNullException(nameof(data));
+        _notices = new NoticeQueue(this);
+    }
+
+    public SkeletonData Data { get; private set; }
+    public float TimeScale { get; set; } = 1f;
+    /// <summary>Seconds of crossfade when an animation replaces another; 0 switches at once.</summary>
+    public float DefaultMix { get; set; } = 0.1f;
+
+    public event Action<TrackEntry>? Start;
+    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    internal void RaiseStart(TrackEntry e) => Start?.Invoke(e);
+    internal void RaiseComplete(TrackEntry e) => Complete?.Invoke(e);
+    internal void RaiseEnd(TrackEntry e) => End?.Invoke(e);
+    internal void RaiseEvent(TrackEntry e, SkeletonEvent ev) => Event?.Invoke(e, ev);
+
+    public TrackEntry? GetCurrent(int track) => (uint)track < (uint)_tracks.Count ? _tracks[track] : null;
+
+    /// <summary>Plays the animation now on the track, replacing what played there (and its queue).</summary>
+    public TrackEntry SetAnimation(int track, string animationName, bool loop)
+    {
+        var entry = new TrackEntry(this, CheckTrack(track), Data.GetAnimation(animationName), loop);
+        Replace(track, entry);
+        _notices.Drain();
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues the animation after the track's last entry: <paramref name="delay"/> seconds after that entry
+    /// starts, or, for 0 or less, at its end (a looping one's next loop end) plus the delay. On an empty
+    /// track it plays at once.
+    /// </summary>
+    public TrackEntry AddAnimation(int track, string animationName, bool loop, float delay = 0f)
+    {
+        var animation = Data.GetAnimation(animationName);
+        var last = GetCurrent(CheckTrack(track));
+        if (last == null) return SetAnimation(track, animationName, loop);
+        bool lastIsCurrent = true;
+        while (last.Next != null)
+        {
+            last = last.Next;
+            lastIsCurrent = false;
+        }
+        var entry = new TrackEntry(this, track, animation, loop);
+        float duration = last.Animation.Duration;
+        float end = duration;
+        if (last.Loop && lastIsCurrent && duration > 0f) end = (MathF.Floor(last.TrackTime / duration) + 1f) * duration;
+        entry.StartAt = delay > 0f ? delay : MathF.Max(0f, end + delay);
+        last.Next = entry;
+        return entry;
+    }
+
+    public void ClearTrack(int track)
+    {
+        var current = GetCurrent(track);
+        if (current == null) return;
+        EndQueue(current);
+        current.IsEnded = true;
+        current.MixingFrom = null;
+        _notices.Add(NoticeKind.End, current);
+        _slotResets.Add((track, current.Animation));
+        _tracks[track] = null;
+        _notices.Drain();
+    }
+
+    public void ClearTracks()
+    {
+        for (int i = 0; i < _tracks.Count; i++) ClearTrack(i);
+    }
+
+    /// <summary>Ends every track and plays the animations of another rig from now on.</summary>
+    public void SetData(SkeletonData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ClearTracks();
+        _slotResets.Clear();
+        Data = data;
+    }
+
+    public void Update(float deltaSeconds)
+    {
+        float delta = MathF.Max(0f, deltaSeconds * TimeScale);
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var entry = _tracks[i];
+            if (entry == null) continue;
+            var from = entry.MixingFrom;
+            if (from != null)
+            {
+                from.TrackTime += delta * from.TimeScale;
+                entry.MixTime += delta * entry.TimeScale;
+                if (entry.MixTime >= entry.MixDuration) entry.MixingFrom = null;
+            }
+            Advance(entry, delta * entry.TimeScale);
+            while (entry.Next != null && entry.TrackTime >= entry.Next.StartAt)
+            {
+                var next = entry.Next;
+                float leftover = entry.TrackTime - next.StartAt;
+                Replace(i, next);
+                Advance(next, leftover);
+                entry = next;
+            }
+        }
+        _notices.Drain();
+    }
+
+    /// <summary>Poses the skeleton (a skeleton of <see cref="Data"/>); call its world transform update after.</summary>
+    public void Apply(Skeleton skeleton)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        if (skeleton.Data != Data)
+            throw new ArgumentException($"This animation state plays '{Data.Name}', not the skeleton '{skeleton.Data.Name}'.", nameof(skeleton));
+        for (int i = 0; i < _slotResets.Count; i++)
+        {
+            var (track, old) = _slotResets[i];
+            old.ResetSlotsNotKeyedBy(skeleton, GetCurrent(track)?.Animation);
+        }
+        _slotResets.Clear();
+
+        skeleton.SetBonesToSetupPose();
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var entry = _tracks[i];
+            if (entry == null) continue;
+            var from = entry.MixingFrom;
+            if (from != null && entry.MixDuration > 0f)
+            {
+                float alpha = Math.Clamp(entry.MixTime / entry.MixDuration, 0f, 1f);
+                from.Animation.Apply(skeleton, from.AnimationTime, 1f, slots: false);
+                entry.Animation.Apply(skeleton, entry.AnimationTime, alpha, slots: true);
+                from.Animation.MixOutUnkeyed(skeleton, entry.Animation, alpha);
+            }
+            else entry.Animation.Apply(skeleton, entry.AnimationTime, 1f, slots: true);
+        }
+    }
+
+    private int CheckTrack(int track)
+    {
+        if (track < 0 || track > 15) throw new ArgumentOutOfRangeException(nameof(track), track, "Tracks are numbered 0 to 15.");
+        while (_tracks.Count <= track) _tracks.Add(null);
+        return track;
+    }
+
+    private void Replace(int track, TrackEntry entry)
+    {
+        CheckTrack(track);
+        var current = _tracks[track];
+        if (current != null)
+        {
+            // A queued successor taking over keeps the rest of the queue; anything else drops it.
+            if (current.Next != entry) EndQueue(current);
+            current.Next = null;
+            current.IsEnded = true;
+            _notices.Add(NoticeKind.End, current);
+            _slotResets.Add((track, current.Animation));
+            entry.MixDuration = DefaultMix;
+            entry.MixTime = 0f;
+            if (DefaultMix > 0f)
+            {
+                current.MixingFrom = null;
+                entry.MixingFrom = current;
+            }
+        }
+        _tracks[track] = entry;
+        _notices.Add(NoticeKind.Start, entry);
+    }
+
+    private void EndQueue(TrackEntry entry)
+    {
+        for (var queued = entry.Next; queued != null; queued = queued.Next)
+        {
+            queued.IsEnded = true;
+            _notices.Add(NoticeKind.End, queued);
+        }
+        entry.Next = null;
+    }
+
+    // Moves an entry's time on and queues the events and run ends it passed, in time order.
+    private void Advance(TrackEntry entry, float delta)
+    {
+        float last = entry.TrackTime, now = last + delta;
+        entry.TrackTime = now;
+        bool first = !entry.Started;
+        entry.Started = true;
+        var animation = entry.Animation;
+        float duration = animation.Duration;
+        if (duration <= 0f)
+        {
+            if (first) QueueEvents(entry, -1f, 0f);
+            if (first || entry.Loop) QueueComplete(entry);
+            return;
+        }
+        if (!entry.Loop)
+        {
+            if (last < duration) QueueEvents(entry, first ? -1f : last, MathF.Min(now, duration));
+            if (last < duration && now >= duration) QueueComplete(entry);
+            return;
+        }
+        int lastLoop = (int)(last / duration), nowLoop = (int)(now / duration);
+        for (int k = lastLoop; k <= nowLoop; k++)
+        {
+            float lo = k == lastLoop && !first ? last - k * duration : -1f;
+            float hi = k == nowLoop ? now - k * duration : duration;
+            QueueEvents(entry, lo, hi);
+            if (k < nowLoop) QueueComplete(entry);
+        }
+    }
+
+    // Events with lo < time <= hi.
+    private void QueueEvents(TrackEntry entry, float lo, float hi)
+    {
+        var events = entry.Animation.Events;
+        for (int i = 0; i < events.Length; i++)
+        {
+            float t = events[i].Time;
+            if (t > hi) break;
+            if (t > lo) _notices.Add(NoticeKind.Event, entry, events[i]);
+        }
+    }
+
+    private void QueueComplete(TrackEntry entry)
+    {
+        entry.CompleteCount++;
+        _notices.Add(NoticeKind.Complete, entry);
+    }
+}
