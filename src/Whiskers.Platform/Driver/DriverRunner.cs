@@ -128,8 +128,23 @@ public sealed partial class DriverRunner
             case "monkey": return Monkey(DriverDuration.Parse(a[0], allowSign: false), int.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture));
             case "screenshot": Screenshot(a[0]); return NoFrames;
             case "quit": QuitRequested = true; return NoFrames;
+            case "skeleton": PrintSkeleton(a[0]); return NoFrames;
             default: return ExecuteService(line);
         }
+    }
+
+    private void PrintSkeleton(string asset)
+    {
+        Skeletons.SkeletonData data;
+        try
+        {
+            data = Skeletons.SkeletonLibrary.Current.Load(asset);
+        }
+        catch (Exception e) when (e is Skeletons.SkeletonDataException or FileNotFoundException or DirectoryNotFoundException or IOException)
+        {
+            throw new DriverCommandException($"skeleton: {e.Message}");
+        }
+        Print(DriverJson.Serialize(data.Describe()));
     }
 
     private static IEnumerable<DriverStep> Frames(int count)
