@@ -22,12 +22,13 @@ public sealed class SpriteCatalog
         }
     }
 
-    /// <summary>The game's own sprites: the interface kit, icons, foods and rooms.</summary>
+    /// <summary>The game's own sprites: the interface kit, icons, foods, rooms and the parts of the skeletons.</summary>
     public static SpriteCatalog Default { get; } = new(
         UiKitArt.Definitions()
             .Concat(IconArt.Definitions())
             .Concat(FoodArt.Definitions())
-            .Concat(RoomArt.Definitions()));
+            .Concat(RoomArt.Definitions())
+            .Concat(Skeletons.SkeletonArt.Definitions()));
 
     public IReadOnlyList<SpriteDefinition> All { get; }
 

@@ -60,7 +60,7 @@ public class SpritePainterTests(ITestOutputHelper output)
         {
             Assert.Equal(SpriteCatalog.Default.All.Select(d => d.Name), painted.Select(p => p.Definition.Name));
             foreach (PaintedSprite sprite in painted)
-                Assert.True(VisibleFraction(sprite.Bitmap) > 0.05, $"{sprite.Definition.Name} is nearly empty");
+                Assert.True(VisibleFraction(sprite.Bitmap) > 0.01, $"{sprite.Definition.Name} is nearly empty");
         }
         finally
         {

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Whiskers.Content.Painting;
+using Whiskers.Content.Skeletons;
+using Xunit.Abstractions;
+
+namespace Whiskers.Content.Tests.Skeletons;
+
+/// <summary>
+/// Draws the cat's key poses, every skin and hat, and the visitor, and checks that each pose leaves the
+/// cat visible. Sheets go to the temp folder; with WHISKERS_WRITE_SKELETONS=1 the two in docs/ are refreshed.
+/// </summary>
+public class SkeletonProofTests(ITestOutputHelper output)
+{
+    private static readonly (string Animation, float Time)[] Poses =
+    [
+        ("idle-normal", 0.8f), ("idle", 1.6f), ("idle_cry1", 0.4f), ("slap-to-right", 0.12f), ("slap-to-left", 0.3f), ("idle_cry2", 0.9f),
+        ("idle-holdheart", 0.4f), ("sleep", 1.2f), ("wake-up", 0.8f), ("nghe-loop", 0.6f), ("speak", 0.25f), ("idle-ballon", 0.5f),
+        ("idle-ballon-pop", 0.25f), ("hamieng", 0.5f), ("eat", 0.3f), ("eat-icecream", 0.3f), ("eat-ot", 1.15f), ("drink_grimace", 0.8f),
+        ("drink_grimace_timnguoi", 1.5f), ("drink_grimace_timnguoi_cry", 0.3f), ("drink_not_grimace", 1.7f), ("idle-lacdau", 0.33f),
+        ("teeth-open-idle", 0.4f), ("teeth-open-dirty3-idle", 0.4f), ("teeth-brush-clean-idle", 0.5f), ("idle-happy", 0.4f),
+        ("minigame_star_idle", 0.3f), ("happy", 0.5f),
+    ];
+
+    [Fact]
+    public void TheKeyPosesOfTheCatAreDrawnAndTheCatStaysInItsFrame()
+    {
+        SkeletonAsset cat = CatSkeleton.Build(CatSkins.Get("Pumpkin"));
+        var cells = new List<(string, SkeletonPose)> { ("setup", new SkeletonPose(cat, null, 0)) };
+        var dressed = new SkeletonPose(cat, "idle-normal", 0);
+        dressed.Shown[CatRig.HatSlot] = (HatArt.Attachment("Cap"), SkeletonBuilder.White);
+        foreach (int spot in (ReadOnlySpan<int>)[1, 4, 6, 9, 10]) dressed.Shown[CatRig.DirtSlot(spot)] = (CatRig.DirtAttachment(spot), SkeletonBuilder.White);
+        dressed.Shown[CatRig.MouthStainSlot] = ("mouth_ban", SkeletonBuilder.White);
+        cells.Add(("hat + dirt", dressed));
+        cells.AddRange(Poses.Select(p => ($"{p.Animation} {p.Time:0.##}", new SkeletonPose(cat, p.Animation, p.Time))));
+        using SKBitmap sheet = SkeletonSheets.Render(cells, 6);
+        Save(sheet, "cat-poses.png");
+
+        // Every cell keeps some of the cat inside it: no pose throws the cat out of the picture.
+        for (int i = 0; i < cells.Count; i++)
+        {
+            int left = i % 6 * SkeletonSheets.Cell, top = i / 6 * SkeletonSheets.CellHeight;
+            Assert.True(Coverage(sheet, left, top) > 0.15f, $"the pose '{cells[i].Item1}' leaves its cell nearly empty");
+        }
+    }
+
+    [Fact]
+    public void EverySkinAndEveryHatIsDrawn()
+    {
+        var cells = CatSkins.All.Select(s => (s.Id, new SkeletonPose(CatSkeleton.Build(s), null, 0))).ToList();
+        SkeletonAsset cat = CatSkeleton.Build(CatSkins.Get("Stall"));
+        foreach (string kind in HatArt.Kinds)
+        {
+            var pose = new SkeletonPose(cat, null, 0);
+            pose.Shown[CatRig.HatSlot] = (HatArt.Attachment(kind), SkeletonBuilder.White);
+            cells.Add(("hat " + HatArt.SkinName(kind), pose));
+        }
+        using SKBitmap sheet = SkeletonSheets.Render(cells, 6, 0.55f);
+        Save(sheet, "cat-skins.png");
+    }
+
+    [Fact]
+    public void TheVisitorsAnimationsAreDrawn()
+    {
+        SkeletonAsset visitor = VisitorSkeleton.Build();
+        var cells = new List<(string, SkeletonPose)> { ("setup", new SkeletonPose(visitor, null, 0)) };
+        foreach (string name in VisitorSkeleton.AnimationNames)
+            cells.Add((name.Replace("grimace_", ""), new SkeletonPose(visitor, name, visitor.Animation(name).Duration * 0.3f)));
+        using SKBitmap sheet = SkeletonSheets.Render(cells, 6, 0.7f);
+        Save(sheet, "visitor.png", docs: false);
+    }
+
+    [Fact]
+    public void PaintingOneSkinsOwnSpritesAtHalfScaleIsQuick()
+    {
+        IReadOnlyList<SpriteDefinition> own = SkeletonArt.ForSkin("Pumpkin").ToArray();
+        foreach (SpriteDefinition d in own) SpritePainter.Paint(d, 0.5f).Dispose(); // warm up
+        var clock = Stopwatch.StartNew();
+        const int rounds = 20;
+        for (int i = 0; i < rounds; i++)
+            foreach (SpriteDefinition d in own) SpritePainter.Paint(d, 0.5f).Dispose();
+        double ms = clock.Elapsed.TotalMilliseconds / rounds;
+        output.WriteLine($"one skin's {own.Count} sprites at scale 0.5: {ms:0.00} ms");
+        Assert.True(ms < 50, $"painting one skin took {ms:0.0} ms");
+    }
+
+    private static float Coverage(SKBitmap sheet, int left, int top)
+    {
+        int painted = 0, total = 0;
+        for (int y = top + 8; y < top + SkeletonSheets.CellHeight - 40; y += 6)
+            for (int x = left + 8; x < left + SkeletonSheets.Cell - 8; x += 6, total++)
+            {
+                SKColor c = sheet.GetPixel(x, y);
+                if (Math.Abs(c.Red - 0xF2) + Math.Abs(c.Green - 0xE6) + Math.Abs(c.Blue - 0xD6) > 24) painted++;
+            }
+        return painted / (float)total;
+    }
+
+    private void Save(SKBitmap sheet, string name, bool docs = true)
+    {
+        string temp = Path.Combine(Path.GetTempPath(), "whiskers-" + name);
+        ContactSheet.SavePng(sheet, temp);
+        output.WriteLine("proof sheet: " + temp);
+        if (docs && Environment.GetEnvironmentVariable("WHISKERS_WRITE_SKELETONS") == "1")
+            ContactSheet.SavePng(sheet, Path.Combine(RepositoryPaths.Root, "docs", name));
+    }
+}
