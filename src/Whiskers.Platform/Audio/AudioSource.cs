@@ -35,7 +35,7 @@ public sealed class AudioSource : Component
 
     private IAudioVoice Voice => _voice ??= Engine.Audio.CreateVoice();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake && clip != null) Play();
     }
@@ -75,7 +75,7 @@ public sealed class AudioSource : Component
         voice.Play();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         // Scene code and tweens change the public fields directly; pass them on once per frame.
         if (_voice != null && _voice.IsPlaying) Apply();
@@ -85,9 +85,9 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 
     private void Apply()
     {

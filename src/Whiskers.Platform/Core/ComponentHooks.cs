@@ -24,11 +24,11 @@ internal static class ComponentHookCache
     private static ComponentHooks Find(Type type)
     {
         var hooks = ComponentHooks.None;
-        if (Overrides(type, nameof(Component.FixedUpdate))) hooks |= ComponentHooks.FixedUpdate;
-        if (Overrides(type, nameof(Component.Update))) hooks |= ComponentHooks.Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) hooks |= ComponentHooks.LateUpdate;
-        if (Overrides(type, nameof(Component.OnApplicationPause))) hooks |= ComponentHooks.Pause;
-        if (Overrides(type, nameof(Component.OnApplicationQuit))) hooks |= ComponentHooks.Quit;
+        if (Overrides(type, "FixedUpdate")) hooks |= ComponentHooks.FixedUpdate;
+        if (Overrides(type, "Update")) hooks |= ComponentHooks.Update;
+        if (Overrides(type, "LateUpdate")) hooks |= ComponentHooks.LateUpdate;
+        if (Overrides(type, "OnApplicationPause")) hooks |= ComponentHooks.Pause;
+        if (Overrides(type, "OnApplicationQuit")) hooks |= ComponentHooks.Quit;
         return hooks;
     }
 

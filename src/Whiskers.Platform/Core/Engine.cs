@@ -108,17 +108,17 @@ public sealed partial class Engine
         {
             _fixedAccumulator -= step;
             Time.EnterFixedStep();
-            Run(_fixedUpdaters, static c => c.FixedUpdate());
+            Run(_fixedUpdaters, static c => c.CallFixedUpdate());
             Tweens.AdvanceFixed(step);
             Time.ExitFixedStep();
         }
 
         Events.Dispatch();
         StartPending();
-        Run(_updaters, static c => c.Update());
+        Run(_updaters, static c => c.CallUpdate());
         Sequences.ResumeAfterUpdate();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Run(_lateUpdaters, static c => c.LateUpdate());
+        Run(_lateUpdaters, static c => c.CallLateUpdate());
     }
 
     /// <summary>The frame after drawing.</summary>
@@ -156,7 +156,7 @@ public sealed partial class Engine
         {
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Invoke(c, static x => x.Start(), "Start");
+            Invoke(c, static x => x.CallStart(), "Start");
         }
         _toStartNext.Clear();
     }
@@ -232,7 +232,7 @@ public sealed partial class Engine
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Invoke(c, static x => x.Awake(), "Awake");
+            Invoke(c, static x => x.CallAwake(), "Awake");
         }
         if (c.Enabled && !c.EnableCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) Enable(c);
     }
@@ -241,13 +241,13 @@ public sealed partial class Engine
     {
         c.EnableCalled = true;
         if (!c.Started) _toStart.Add(c);
-        Invoke(c, static x => x.OnEnable(), "OnEnable");
+        Invoke(c, static x => x.CallOnEnable(), "OnEnable");
     }
 
     private void Disable(Component c)
     {
         c.EnableCalled = false;
-        Invoke(c, static x => x.OnDisable(), "OnDisable");
+        Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -358,7 +358,7 @@ public sealed partial class Engine
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         _anyDestroyed = true;
-        if (c.Awoken) Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.Awoken) Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
     }
 
     internal void CompactDestroyed()
@@ -377,13 +377,13 @@ public sealed partial class Engine
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void SetPaused(bool paused)
     {
-        SendToAll(ComponentHooks.Pause, c => c.OnApplicationPause(paused));
+        SendToAll(ComponentHooks.Pause, c => c.CallOnApplicationPause(paused));
     }
 
     /// <summary>The application is closing: every live component hears it, then the devices close.</summary>
     public void Quit()
     {
-        SendToAll(ComponentHooks.Quit, static c => c.OnApplicationQuit());
+        SendToAll(ComponentHooks.Quit, static c => c.CallOnApplicationQuit());
         CloseDevices();
     }
 

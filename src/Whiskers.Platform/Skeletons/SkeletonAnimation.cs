@@ -42,15 +42,15 @@ public sealed class SkeletonAnimation : Component
     /// <summary>From the rig's space to the world.</summary>
     public Matrix3x2 SkeletonToWorld => Matrix3x2.CreateScale(_scale) * Transform.WorldMatrix;
 
-    protected internal override void Awake() => Initialize(false);
+    protected override void Awake() => Initialize(false);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _player.Poll(Engine);
         _player.Update(Engine.Time.DeltaTime * _timeScale);
     }
 
-    protected internal override void LateUpdate() => _player.Pose();
+    protected override void LateUpdate() => _player.Pose();
 
     /// <summary>Builds the skeleton from the data or the asset; with <paramref name="overwrite"/> even if one exists.</summary>
     public void Initialize(bool overwrite)

@@ -44,15 +44,15 @@ public sealed class SkeletonGraphic : Graphic
     /// <summary>From the rig's space to the canvas's world space (screen pixels).</summary>
     public Matrix3x2 SkeletonToWorld => RigToRect() * RectTransform.WorldMatrix;
 
-    protected internal override void Awake() => Initialize(false);
+    protected override void Awake() => Initialize(false);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _player.Poll(Engine);
         _player.Update(Engine.Time.DeltaTime * _timeScale);
     }
 
-    protected internal override void LateUpdate() => _player.Pose();
+    protected override void LateUpdate() => _player.Pose();
 
     public void Initialize(bool overwrite)
     {

@@ -34,13 +34,13 @@ public sealed class Canvas : Component
     /// <summary>Whether this canvas sits under another canvas.</summary>
     public bool IsNested => GameObject.Parent?.GetComponentInParent<Canvas>() != null;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         FitScreen();
         Engine.Events.Registry.Add(this);
     }
 
-    protected internal override void OnDisable() => Engine.Events.Registry.Remove(this);
+    protected override void OnDisable() => Engine.Events.Registry.Remove(this);
 
     /// <summary>Brings a root canvas's rectangle in line with the screen; cheap when nothing changed.</summary>
     internal void FitScreen()

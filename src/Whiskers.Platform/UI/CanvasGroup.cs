@@ -27,9 +27,9 @@ public sealed class CanvasGroup : Component
     [field: SceneField]
     public bool IgnoreParentGroups { get; set; }
 
-    protected internal override void OnEnable() => Engine.Events.Registry.MarkDirty();
+    protected override void OnEnable() => Engine.Events.Registry.MarkDirty();
 
-    protected internal override void OnDisable() => Engine.Events.Registry.MarkDirty();
+    protected override void OnDisable() => Engine.Events.Registry.MarkDirty();
 
     internal static float EffectiveAlpha(CanvasGroup? group)
     {

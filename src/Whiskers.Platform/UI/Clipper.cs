@@ -11,9 +11,9 @@ public abstract class Clipper : Component
 {
     internal Clipper? ParentClip;
 
-    protected internal override void OnEnable() => Engine.Events.Registry.MarkDirty();
+    protected override void OnEnable() => Engine.Events.Registry.MarkDirty();
 
-    protected internal override void OnDisable() => Engine.Events.Registry.MarkDirty();
+    protected override void OnDisable() => Engine.Events.Registry.MarkDirty();
 
     /// <summary>The clip in screen pixels, including the clippers above.</summary>
     public Rect ClipRect

@@ -42,7 +42,7 @@ public abstract class Graphic : Component
         }
     }
 
-    protected internal override void OnEnable() => Engine.Events.Registry.Add(this);
+    protected override void OnEnable() => Engine.Events.Registry.Add(this);
 
-    protected internal override void OnDisable() => Engine.Events.Registry.Remove(this);
+    protected override void OnDisable() => Engine.Events.Registry.Remove(this);
 }

@@ -34,9 +34,9 @@ public abstract class LayoutGroup : Component
     /// <summary>Asks for the layout to be worked out again before the next draw.</summary>
     public void MarkDirty() => _dirty = true;
 
-    protected internal override void OnEnable() => _dirty = true;
+    protected override void OnEnable() => _dirty = true;
 
-    protected internal override void LateUpdate() => RefreshIfNeeded();
+    protected override void LateUpdate() => RefreshIfNeeded();
 
     /// <summary>Lays out the children now if anything changed since the last time.</summary>
     public void RefreshIfNeeded()

@@ -54,17 +54,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color CurrentTint =>
         !IsInteractable ? DisabledColor : Pressed ? PressedColor : Hovered ? HighlightedColor : NormalColor;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _target ??= GameObject.GetComponent<Graphic>();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_target != null) _target.TintSource = this;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Hovered = false;
         Pressed = false;

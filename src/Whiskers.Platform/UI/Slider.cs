@@ -86,7 +86,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         UpdateVisuals();

@@ -82,7 +82,7 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world) =>
         new(WorldToScreen(new Vector2(world.X, world.Y)), world.Z - Transform.Position.Z);
 
-    protected internal override void OnEnable() => WorldRegistry.Add(Engine.World.Cameras, this);
+    protected override void OnEnable() => WorldRegistry.Add(Engine.World.Cameras, this);
 
-    protected internal override void OnDisable() => Engine.World.Cameras.Remove(this);
+    protected override void OnDisable() => Engine.World.Cameras.Remove(this);
 }

@@ -17,9 +17,9 @@ public abstract class Collider2D : Component
 
     public int Layer => GameObject.Layer;
 
-    protected internal override void OnEnable() => Engine.Physics.Add(this);
+    protected override void OnEnable() => Engine.Physics.Add(this);
 
-    protected internal override void OnDisable() => Engine.Physics.Remove(this);
+    protected override void OnDisable() => Engine.Physics.Remove(this);
 
     /// <summary>Whether a world point lies inside the shape (edges count).</summary>
     public abstract bool OverlapPoint(Vector2 world);

@@ -13,7 +13,7 @@ public sealed class PhysicsRaycaster : Component
     /// <summary>The camera on the same object.</summary>
     public Camera? Camera => GameObject.GetComponent<Camera>();
 
-    protected internal override void OnEnable() => Engine.Events.AddRaycaster(this);
+    protected override void OnEnable() => Engine.Events.AddRaycaster(this);
 
-    protected internal override void OnDisable() => Engine.Events.RemoveRaycaster(this);
+    protected override void OnDisable() => Engine.Events.RemoveRaycaster(this);
 }

@@ -13,12 +13,12 @@ public abstract class WorldDrawable : Component
 
     internal long EnableSequence;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var world = Engine.World;
         EnableSequence = world.Sequence++;
         WorldRegistry.Add(world.Drawables, this);
     }
 
-    protected internal override void OnDisable() => Engine.World.Drawables.Remove(this);
+    protected override void OnDisable() => Engine.World.Drawables.Remove(this);
 }

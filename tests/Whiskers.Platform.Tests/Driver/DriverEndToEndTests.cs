@@ -74,7 +74,7 @@ public class DriverEndToEndTests
     [InlineData("set TestSceneController.count \"many\"", "is not a Int32")]
     [InlineData("call TestSceneController.Add 1 2", "takes no 2 argument")]
     [InlineData("screenshot shot.png", "screenshot needs a window")]
-    [InlineData("skeleton cat", "not built yet")]
+    [InlineData("skeleton no_such_rig", "does not exist")]
     public void ACommandThatCannotBeCarriedOutExitsThreeNamingItsLine(string command, string problem)
     {
         using var run = new ScriptRun().Run("# first\nwait 0.1\n" + command + "\nprefs");

@@ -19,7 +19,7 @@ public class GameSessionTests
 
     private sealed class Glass : Component
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Engine.Input.WentDown) throw new InvalidOperationException("the glass broke");
         }

@@ -42,7 +42,7 @@ public class TweenTimingTests
     {
         public int MadeOnFrame = -1, FiredOnFrame = -1;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (MadeOnFrame >= 0) return;
             MadeOnFrame = Engine.Time.FrameCount;

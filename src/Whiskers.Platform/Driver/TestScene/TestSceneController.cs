@@ -24,14 +24,14 @@ public sealed class TestSceneController : Component
     /// <summary>The live controller of this engine, as the game's managers are found.</summary>
     public static TestSceneController? Instance => InstanceSlot<TestSceneController>.Value;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         InstanceSlot<TestSceneController>.Set(this);
         count = Engine.Prefs.GetInt(CountKey);
         Show();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) InstanceSlot<TestSceneController>.Set(null);
     }

@@ -6,13 +6,13 @@ public sealed class TestSceneKeeper : Component
     public int scenesSeen;
     public string lastScene = "";
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Engine.Scenes.DontDestroyOnLoad(GameObject);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    protected internal override void OnDestroy() => Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroy() => Engine.Scenes.SceneLoaded -= OnSceneLoaded;
 
     private void OnSceneLoaded(Scene scene)
     {

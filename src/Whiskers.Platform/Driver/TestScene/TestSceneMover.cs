@@ -11,7 +11,7 @@ public sealed class TestSceneMover : Component
     public float secondsPerLeg = 1.5f;
     public int legs;
 
-    protected internal override void Start() => StartSequence(PingPong());
+    protected override void Start() => StartSequence(PingPong());
 
     private IEnumerator PingPong()
     {
