@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Whiskers.Desktop;
+using Whiskers.Desktop.Scenes;
 using Whiskers.Desktop.Window;
 using Whiskers.Platform.Driver.TestScene;
 using Whiskers.Platform.Hosting;
@@ -7,4 +8,5 @@ using Whiskers.Platform.Hosting;
 long start = Stopwatch.GetTimestamp();
 // The machine's clock enters the game here, once; everything after reads the engine's clock.
 var machineNow = DateTime.UtcNow.ToLocalTime();
-return StartupGuard.Run(() => GameLauncher.Run(args, new EngineTestGame(), new WindowHost(start), machineNow));
+var (game, launchArgs) = DesktopScenes.Choose(args, new EngineTestGame());
+return StartupGuard.Run(() => GameLauncher.Run(launchArgs, game, new WindowHost(start), machineNow));

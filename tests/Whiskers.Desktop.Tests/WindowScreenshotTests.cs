@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Whiskers.Desktop.Tests;
@@ -8,25 +7,8 @@ public class WindowScreenshotTests
 {
     private static (int exit, string stdout, string stderr) RunGame(string script, string folder)
     {
-        string scriptPath = Path.Combine(folder, "script.txt");
-        File.WriteAllText(scriptPath, script);
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "whiskers.dll"), "--test-scene", "--data", Path.Combine(folder, "data"), "--script", scriptPath })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not end within 60 s; stderr: " + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        var result = GameProcess.Run(folder, script, ["--test-scene"]);
+        return (result.Exit, result.Stdout, result.Stderr);
     }
 
     [WindowFact]
@@ -44,6 +26,11 @@ public class WindowScreenshotTests
         // The "+1" button (#7FB4E6) lies below it; its left edge is free of text.
         var button = bitmap.GetPixel((int)(bitmap.Width * 400 / 1080f), (int)(bitmap.Height * 1100 / 1920f));
         AssertNear(new SKColor(0x7F, 0xB4, 0xE6), button);
+        // The world shows through the camera: its background between the panels, the ground sprite at the bottom.
+        var sky = bitmap.GetPixel(bitmap.Width / 2, (int)(bitmap.Height * 750 / 1920f));
+        AssertNear(new SKColor(48, 77, 120), sky);
+        var ground = bitmap.GetPixel((int)(bitmap.Width * 100 / 1080f), (int)(bitmap.Height * 1760 / 1920f));
+        AssertNear(new SKColor(0x9C, 0xCB, 0x8A), ground);
     }
 
     private static void AssertNear(SKColor expected, SKColor actual)

@@ -34,17 +34,35 @@ public static class AudioProbe
         }
     }
 
+    /// <summary>The one line the log says about sound at start: on, or off and why.</summary>
+    public static string Summary()
+    {
+        if (Failure is { } failure) return $"Sound: off, {failure}; the game runs silently.";
+        string microphone;
+        try
+        {
+            microphone = Microphone.Default is { } m ? $"microphone '{m.Name}'" : "no microphone";
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or NoMicrophoneConnectedException or InvalidOperationException)
+        {
+            microphone = "no microphone";
+        }
+        return $"Sound: on (OpenAL), {microphone}.";
+    }
+
     private static string? Try()
     {
+        NativeAudioQuiet.Apply();
         try
         {
             SoundEffect.Initialize();
             using var effect = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
             return null;
         }
-        catch (NoAudioHardwareException e)
+        catch (NoAudioHardwareException)
         {
-            return "no sound device (" + e.Message + ")";
+            // MonoGame's own message points at console output, which is kept quiet.
+            return "no sound device was found";
         }
         catch (DllNotFoundException e)
         {

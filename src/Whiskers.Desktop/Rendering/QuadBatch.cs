@@ -173,4 +173,8 @@ internal readonly record struct UvRect(float U0, float V0, float U1, float V1)
 
     /// <summary>The texture coordinate of a point given as fractions of the sprite from its bottom-left corner.</summary>
     public XnaVector2 At(float x, float y) => new(U0 + (U1 - U0) * x, V1 + (V0 - V1) * y);
+
+    /// <summary>The part between fractions (x0, y0) and (x1, y1) from the bottom-left; a part with x1 &lt; x0 or y1 &lt; y0 comes out mirrored.</summary>
+    public UvRect Part(float x0, float y0, float x1, float y1) =>
+        new(U0 + (U1 - U0) * x0, V1 + (V0 - V1) * y1, U0 + (U1 - U0) * x1, V1 + (V0 - V1) * y0);
 }

@@ -2,138 +2,201 @@ using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Whiskers.Desktop.Window;
 using Whiskers.Platform;
+using Whiskers.Platform.Skeletons;
 using Whiskers.Platform.UI;
+using Whiskers.Platform.World;
 using EngineColor = Whiskers.Platform.Graphics.Color;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
 
 namespace Whiskers.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's user interface: canvases by sorting order, their graphics in hierarchy order,
-/// images (simple, sliced as stretched, filled) and text labels, in design pixels mapped into the letterbox.
-/// Nothing here allocates once the sprites and glyphs of a scene were seen.
+/// Draws the engine's draw list into the letterbox: each camera's view of the world (its clear colour, its
+/// sprites, texts, particles and skeletons through an orthographic projection of its visible rectangle),
+/// then the user interface in screen pixels, clipped by the masks above each item. Nothing here allocates
+/// once the sprites and glyphs of a scene were seen.
 /// </summary>
 internal sealed class SceneRenderer
 {
     private readonly QuadBatch _batch;
     private readonly TextRenderer _text;
     private readonly TextLayoutCache _layouts;
-    private readonly List<Canvas> _canvases = new();
-    private readonly Vector2[] _corners = new Vector2[4];
-    private readonly Vector2[] _rim = new Vector2[8];
+    private readonly SpriteQuads _quads;
+    private readonly DrawList _list = new();
+    private readonly WorldSkeletons _skeletons = new();
+    private readonly List<SkeletonDrawItem> _slots = new();
+    private Letterbox _box;
+    private XnaMatrix _screenProjection;
+    private float _worldPixelsPerUnit;
 
     public SceneRenderer(QuadBatch batch, TextRenderer text)
     {
         _batch = batch;
         _text = text;
         _layouts = new TextLayoutCache(text);
+        _quads = new SpriteQuads(batch);
     }
 
-    public SpriteAtlas Atlas { get; set; } = SpriteAtlas.Empty;
+    public SpriteAtlas Atlas
+    {
+        get => _quads.Atlas;
+        set => _quads.Atlas = value;
+    }
 
     public int DrawCalls => _batch.DrawCalls;
 
+    /// <summary>Items drawn in the last frame (draw-list items plus skeleton pictures).</summary>
+    public int ItemsDrawn { get; private set; }
+
     public void Draw(GraphicsDevice device, Engine engine, in Letterbox box)
     {
+        _box = box;
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
-        _text.PixelScale = box.Scale;
-        var screen = XnaMatrix.CreateOrthographicOffCenter(0, engine.Screen.Width, 0, engine.Screen.Height, -1, 1);
-        _batch.Begin(screen);
-        _canvases.Clear();
-        engine.FindComponents(_canvases);
-        SortBySortingOrder(_canvases);
-        foreach (var canvas in _canvases)
+        _screenProjection = XnaMatrix.CreateOrthographicOffCenter(0, engine.Screen.Width, 0, engine.Screen.Height, -1, 1);
+        _batch.Begin(_screenProjection);
+        _list.Build(engine);
+        _skeletons.Collect(engine);
+        ItemsDrawn = 0;
+        bool inWorld = false;
+        var items = _list.Items;
+        for (int i = 0; i < items.Length; i++)
         {
-            if (canvas.IsNested) continue;
-            var graphics = canvas.Graphics;
-            for (int i = 0; i < graphics.Count; i++)
+            ref readonly var item = ref items[i];
+            if (item.Kind == DrawKind.Camera)
             {
-                var g = graphics[i];
-                if (!g.IsActiveAndEnabled) continue;
-                var colour = g.DrawColor;
-                if (colour.A <= 0.001f) continue;
-                if (g is Image image) DrawImage(image, colour);
-                else if (g is Text text) DrawText(text, colour);
+                if (inWorld) DrawSkeletonsBefore(null);
+                BeginCamera(item);
+                inWorld = true;
+                continue;
             }
+            if (item.Space == DrawSpace.World)
+            {
+                DrawSkeletonsBefore(item.Source as WorldDrawable);
+                DrawWorldItem(item);
+                continue;
+            }
+            if (inWorld)
+            {
+                DrawSkeletonsBefore(null);
+                inWorld = false;
+                _batch.SetProjection(_screenProjection);
+            }
+            _batch.SetClip(item.HasClip ? ToWindow(item.Clip, engine) : null);
+            DrawScreenItem(item);
         }
+        if (inWorld) DrawSkeletonsBefore(null);
+        _batch.SetClip(null);
         _batch.End();
+        _layouts.Trim();
     }
 
-    private void DrawImage(Image image, EngineColor colour)
+    private void BeginCamera(in DrawItem camera)
     {
-        image.RectTransform.GetWorldCorners(_corners);
-        Texture2D texture = _batch.White;
-        var uv = UvRect.Full;
-        if (Atlas.TryGet(image.Sprite, out var entry))
+        var view = camera.View;
+        _batch.SetClip(null);
+        _batch.SetProjection(XnaMatrix.CreateOrthographicOffCenter(view.X, view.XMax, view.Y, view.YMax, -1, 1));
+        _worldPixelsPerUnit = view.Height > 0 ? _box.Height / view.Height : 1f;
+        if (camera.Source is Camera c) _skeletons.BeginCamera(c);
+        if (!camera.Clear) return;
+        var colour = camera.Color;
+        var opaque = Premultiply(new EngineColor(colour.R, colour.G, colour.B, 1f));
+        _batch.Quad(_batch.White, view.Min, new Vector2(view.X, view.YMax), view.Max, new Vector2(view.XMax, view.Y), UvRect.Full, opaque);
+    }
+
+    private void DrawWorldItem(in DrawItem item)
+    {
+        ItemsDrawn++;
+        if (item.Kind == DrawKind.Sprite) _quads.Draw(item, 1f);
+        else if (item.Kind == DrawKind.Text && item.Text != null && item.Source != null)
         {
-            texture = entry.Texture;
-            uv = entry.Uv;
+            // A point text, aligned on its position; its letter size is in world units.
+            var layout = _layouts.For(item.Source, item.Text, item.FontSize, _worldPixelsPerUnit, item.Bold, false, item.LineSpacing, 0);
+            var size = layout.Measured;
+            var topLeft = new Vector2(item.BottomLeft.X - size.X * item.Alignment.Horizontal(), item.BottomLeft.Y + size.Y * item.Alignment.FromTop());
+            _text.Draw(_batch, layout.Text, item.FontSize, _worldPixelsPerUnit, item.Bold, item.LineSpacing, topLeft, Matrix3x2.Identity, Premultiply(item.Color));
         }
-        var c = Premultiply(colour);
-        if (image.Type != ImageType.Filled || image.FillAmount >= 1f)
+    }
+
+    private void DrawScreenItem(in DrawItem item)
+    {
+        ItemsDrawn++;
+        switch (item.Kind)
         {
-            _batch.Quad(texture, _corners[0], _corners[1], _corners[2], _corners[3], uv, c);
-            return;
+            case DrawKind.Sprite:
+                _quads.Draw(item, UnitsPerDesignPixel(item));
+                break;
+            case DrawKind.Text when item.Text != null && item.Source != null:
+                DrawScreenText(item);
+                break;
+            case DrawKind.Custom when item.Source is SkeletonGraphic graphic && graphic.IsValid:
+                DrawSkeleton(graphic, null);
+                break;
         }
-        if (image.FillMethod == FillMethod.Radial360)
+    }
+
+    /// <summary>A label laid out in its rectangle (which may be turned or scaled); letter sizes are screen pixels.</summary>
+    private void DrawScreenText(in DrawItem item)
+    {
+        var across = item.BottomRight - item.BottomLeft;
+        var up = item.TopLeft - item.BottomLeft;
+        float width = across.Length(), height = up.Length();
+        if (width <= 0 || height <= 0) return;
+        var frame = new Matrix3x2(across.X / width, across.Y / width, up.X / height, up.Y / height, item.BottomLeft.X, item.BottomLeft.Y);
+        var layout = _layouts.For(item.Source!, item.Text!, item.FontSize, _box.Scale, item.Bold, item.Wrap, item.LineSpacing, width);
+        var size = layout.Measured;
+        float x = (width - size.X) * item.Alignment.Horizontal();
+        float top = height - (height - size.Y) * item.Alignment.FromTop();
+        _text.Draw(_batch, layout.Text, item.FontSize, _box.Scale, item.Bold, item.LineSpacing, new Vector2(x, top), frame, Premultiply(item.Color));
+    }
+
+    private void DrawSkeletonsBefore(WorldDrawable? drawable)
+    {
+        while (_skeletons.TryNext(drawable, out var skeleton)) DrawSkeleton(null, skeleton);
+    }
+
+    private void DrawSkeleton(SkeletonGraphic? graphic, SkeletonAnimation? world)
+    {
+        _slots.Clear();
+        graphic?.CollectDrawItems(_slots);
+        world?.CollectDrawItems(_slots);
+        for (int i = 0; i < _slots.Count; i++)
         {
-            int n = FillGeometry.Radial(image.FillOrigin, image.FillClockwise, image.FillAmount, _rim);
-            var centre = Vertex(new Vector2(0.5f, 0.5f), uv, c);
-            for (int i = 0; i + 1 < n; i++) _batch.Triangle(texture, centre, Vertex(_rim[i], uv, c), Vertex(_rim[i + 1], uv, c));
-            return;
+            var slot = _slots[i];
+            _quads.DrawNamed(slot.Sprite, slot.BottomLeft, slot.TopLeft, slot.TopRight, slot.BottomRight, slot.Color);
         }
-        var (x0, y0, x1, y1) = FillGeometry.Linear(image.FillMethod, image.FillOrigin, image.FillAmount);
-        if (x1 <= x0 || y1 <= y0) return;
-        var part = new UvRect(uv.U0 + (uv.U1 - uv.U0) * x0, uv.V1 + (uv.V0 - uv.V1) * y1, uv.U0 + (uv.U1 - uv.U0) * x1, uv.V1 + (uv.V0 - uv.V1) * y0);
-        _batch.Quad(texture, At(x0, y0), At(x0, y1), At(x1, y1), At(x1, y0), part, c);
+        ItemsDrawn += _slots.Count;
     }
 
-    private void DrawText(Text label, EngineColor colour)
+    /// <summary>How many of the item's units one design pixel of its sprite spans (nine-slice borders keep that size).</summary>
+    private static float UnitsPerDesignPixel(in DrawItem item)
     {
-        if (label.Value.Length == 0) return;
-        var rt = label.RectTransform;
-        var rect = rt.Rect;
-        var layout = _layouts.For(label, rect.Width);
-        var size = layout.Size;
-        float x = rect.X + (rect.Width - size.X) * label.Alignment.Horizontal();
-        float top = rect.YMax - (rect.Height - size.Y) * label.Alignment.FromTop();
-        _text.Draw(_batch, layout.Text, label.FontSize, new Vector2(x, top), rt.WorldMatrix, Premultiply(colour));
+        if (item.Source is not Image image) return 1f;
+        float width = image.RectTransform.Rect.Width;
+        return width > 0 ? (item.BottomRight - item.BottomLeft).Length() / width : 1f;
     }
 
-    /// <summary>A point of the image's rectangle given as fractions from its bottom-left corner.</summary>
-    private Vector2 At(float x, float y)
+    /// <summary>A screen-pixel rectangle (origin bottom-left) in window pixels (origin top-left), rounded outwards.</summary>
+    internal static Rectangle ToWindow(Rect clip, in Letterbox box, int screenWidth, int screenHeight)
     {
-        var bottom = Vector2.Lerp(_corners[0], _corners[3], x);
-        var topEdge = Vector2.Lerp(_corners[1], _corners[2], x);
-        return Vector2.Lerp(bottom, topEdge, y);
+        float sx = box.Width / (float)screenWidth, sy = box.Height / (float)screenHeight;
+        int left = (int)MathF.Floor(box.X + clip.X * sx);
+        int right = (int)MathF.Ceiling(box.X + clip.XMax * sx);
+        int top = (int)MathF.Floor(box.Y + (screenHeight - clip.YMax) * sy);
+        int bottom = (int)MathF.Ceiling(box.Y + (screenHeight - clip.Y) * sy);
+        left = Math.Clamp(left, box.X, box.X + box.Width);
+        right = Math.Clamp(right, left, box.X + box.Width);
+        top = Math.Clamp(top, box.Y, box.Y + box.Height);
+        bottom = Math.Clamp(bottom, top, box.Y + box.Height);
+        return new Rectangle(left, top, right - left, bottom - top);
     }
 
-    private VertexPositionColorTexture Vertex(Vector2 unit, UvRect uv, XnaColor c)
-    {
-        var p = At(unit.X, unit.Y);
-        return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), c, uv.At(unit.X, unit.Y));
-    }
+    private Rectangle ToWindow(Rect clip, Engine engine) => ToWindow(clip, _box, engine.Screen.Width, engine.Screen.Height);
 
     internal static XnaColor Premultiply(EngineColor c)
     {
         float a = Math.Clamp(c.A, 0f, 1f);
         return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
-    }
-
-    /// <summary>A stable insertion sort: the list is short and already sorted most frames, and it allocates nothing.</summary>
-    private static void SortBySortingOrder(List<Canvas> canvases)
-    {
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var item = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && canvases[j].SortingOrder > item.SortingOrder)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-            canvases[j + 1] = item;
-        }
     }
 }

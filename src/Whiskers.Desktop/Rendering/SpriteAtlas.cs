@@ -49,6 +49,13 @@ internal sealed class SpriteAtlas : IDisposable
         return true;
     }
 
+    /// <summary>A sprite by its name (skeleton attachments name their pictures).</summary>
+    public bool TryGet(string? name, out AtlasEntry entry)
+    {
+        entry = default;
+        return name != null && _byName.TryGetValue(name, out entry);
+    }
+
     /// <summary>Paints and packs every definition at <paramref name="scale"/>: work for any thread.</summary>
     public static PackedSprites Pack(IReadOnlyList<SpriteDefinition> definitions, float scale)
     {

@@ -1,14 +1,17 @@
 using System.Numerics;
 using System.Text;
-using Whiskers.Platform.UI;
+using Whiskers.Platform;
 
 namespace Whiskers.Desktop.Rendering;
 
-/// <summary>A label's text wrapped to its width, made again only when the text, size or width changes.</summary>
+/// <summary>
+/// A text item's lines wrapped to its width, per component that draws it, made again only when the
+/// text, letter size, weight, width or window scale changes.
+/// </summary>
 internal sealed class TextLayoutCache
 {
     private readonly TextRenderer _text;
-    private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Component, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly StringBuilder _builder = new();
 
     public TextLayoutCache(TextRenderer text) => _text = text;
@@ -17,38 +20,51 @@ internal sealed class TextLayoutCache
     {
         public string Source = "";
         public float Width;
-        public float FontSize;
-        public float PixelScale;
+        public float Size;
+        public float PixelsPerUnit;
+        public bool Bold;
         public bool Wrap;
+        public float LineFactor;
         public string Text = "";
-        public Vector2 Size;
+        public Vector2 Measured;
     }
 
-    public Layout For(Text label, float width)
+    /// <param name="width">The width lines wrap at; zero or less: no wrapping.</param>
+    public Layout For(Component owner, string text, float size, float pixelsPerUnit, bool bold, bool wrap, float lineFactor, float width)
     {
-        if (!_layouts.TryGetValue(label, out var layout))
+        if (!_layouts.TryGetValue(owner, out var layout))
         {
             layout = new Layout();
-            _layouts[label] = layout;
+            _layouts[owner] = layout;
         }
-        if (!ReferenceEquals(layout.Source, label.Value) || layout.Width != width || layout.FontSize != label.FontSize
-            || layout.Wrap != label.Wrap || layout.PixelScale != _text.PixelScale)
+        if (!ReferenceEquals(layout.Source, text) || layout.Width != width || layout.Size != size || layout.Bold != bold
+            || layout.Wrap != wrap || layout.PixelsPerUnit != pixelsPerUnit || layout.LineFactor != lineFactor)
         {
-            layout.Source = label.Value;
+            layout.Source = text;
             layout.Width = width;
-            layout.FontSize = label.FontSize;
-            layout.Wrap = label.Wrap;
-            layout.PixelScale = _text.PixelScale;
-            layout.Text = label.Wrap ? WrapToWidth(label.Value, label.FontSize, width) : label.Value;
-            layout.Size = _text.Measure(layout.Text, label.FontSize);
+            layout.Size = size;
+            layout.Bold = bold;
+            layout.Wrap = wrap;
+            layout.PixelsPerUnit = pixelsPerUnit;
+            layout.LineFactor = lineFactor;
+            layout.Text = wrap && width > 0 ? WrapToWidth(layout) : text;
+            layout.Measured = _text.Measure(layout.Text, size, pixelsPerUnit, bold, lineFactor);
         }
         return layout;
     }
 
-    /// <summary>Breaks lines at spaces so that each fits <paramref name="width"/>; a word longer than the width keeps its own line.</summary>
-    private string WrapToWidth(string text, float size, float width)
+    /// <summary>Forgets the layouts of components that are gone, so a long session does not keep every label it ever drew.</summary>
+    public void Trim()
     {
-        if (width <= 0 || _text.Measure(text, size).X <= width) return text;
+        if (_layouts.Count < 4096) return;
+        _layouts.Clear();
+    }
+
+    /// <summary>Breaks lines at spaces so that each fits the width; a word longer than the width keeps its own line.</summary>
+    private string WrapToWidth(Layout l)
+    {
+        string text = l.Source;
+        if (Fits(text, l)) return text;
         _builder.Clear();
         foreach (var paragraph in text.Split('\n'))
         {
@@ -57,7 +73,7 @@ internal sealed class TextLayoutCache
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && _text.Measure(candidate, size).X > width)
+                if (line.Length > 0 && !Fits(candidate, l))
                 {
                     _builder.Append(line).Append('\n');
                     line = word;
@@ -71,4 +87,6 @@ internal sealed class TextLayoutCache
         }
         return _builder.ToString();
     }
+
+    private bool Fits(string text, Layout l) => _text.Measure(text, l.Size, l.PixelsPerUnit, l.Bold).X <= l.Width;
 }

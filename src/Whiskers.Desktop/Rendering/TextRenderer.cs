@@ -6,66 +6,78 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Whiskers.Desktop.Rendering;
 
 /// <summary>
-/// Text from the game's TTF through FontStashSharp. Glyphs are rasterized at the window's pixel size, so
-/// labels stay sharp at any window scale; fonts are cached per pixel size, glyphs by FontStashSharp.
+/// Text from the game's regular and bold TTFs through FontStashSharp. Glyphs are rasterized at the pixel
+/// size they cover in the window, so labels stay sharp at any window scale and in any camera; fonts are
+/// cached per weight and pixel size, glyphs by FontStashSharp.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
-    private readonly FontSystem _fonts;
+    private readonly FontSystem _regular;
+    private readonly FontSystem _bold;
     private readonly Dictionary<int, SpriteFontBase> _bySize = new();
-    private float _pixelScale = 1f;
 
-    public TextRenderer(byte[] ttf)
+    public TextRenderer(byte[] regularTtf, byte[] boldTtf)
     {
-        _fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        _fonts.AddFont(ttf);
+        _regular = NewSystem(regularTtf);
+        _bold = NewSystem(boldTtf);
     }
 
-    public static TextRenderer FromFile(string path) => new(File.ReadAllBytes(path));
+    public static TextRenderer FromFiles(string regularPath, string boldPath) =>
+        new(File.ReadAllBytes(regularPath), File.ReadAllBytes(boldPath));
 
-    /// <summary>Window pixels per design pixel; glyphs are made at that size.</summary>
-    public float PixelScale
+    private static FontSystem NewSystem(byte[] ttf)
     {
-        get => _pixelScale;
-        set => _pixelScale = value > 0 ? value : 1f;
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        system.AddFont(ttf);
+        return system;
     }
 
-    private SpriteFontBase Font(float designSize, out float toDesign)
+    /// <summary>
+    /// The font for a letter size given in the caller's units and the window pixels one unit covers;
+    /// <paramref name="toUnits"/> turns the font's pixels back into the caller's units.
+    /// </summary>
+    private SpriteFontBase Font(float size, float pixelsPerUnit, bool bold, out float toUnits)
     {
-        int pixels = Math.Clamp((int)MathF.Round(designSize * _pixelScale), 4, 400);
-        if (!_bySize.TryGetValue(pixels, out var font))
+        int pixels = Math.Clamp((int)MathF.Round(size * Math.Max(pixelsPerUnit, 1e-4f)), 4, 400);
+        int key = bold ? -pixels : pixels;
+        if (!_bySize.TryGetValue(key, out var font))
         {
-            font = _fonts.GetFont(pixels);
-            _bySize[pixels] = font;
+            font = (bold ? _bold : _regular).GetFont(pixels);
+            _bySize[key] = font;
         }
-        toDesign = designSize / pixels;
+        toUnits = size / pixels;
         return font;
     }
 
-    /// <summary>The size of a text in design pixels.</summary>
-    public Vector2 Measure(string text, float designSize)
+    /// <summary>Extra space between lines, in font pixels, for a line factor (1: the font's own line height).</summary>
+    private static float ExtraLineSpace(SpriteFontBase font, float lineFactor) => (lineFactor - 1f) * font.LineHeight;
+
+    /// <summary>The size of a text in the caller's units.</summary>
+    public Vector2 Measure(string text, float size, float pixelsPerUnit, bool bold, float lineFactor = 1f)
     {
-        var font = Font(designSize, out float toDesign);
-        var size = font.MeasureString(text);
-        return new Vector2(size.X * toDesign, size.Y * toDesign);
+        var font = Font(size, pixelsPerUnit, bold, out float toUnits);
+        var measured = font.MeasureString(text, lineSpacing: ExtraLineSpace(font, lineFactor));
+        return new Vector2(measured.X * toUnits, measured.Y * toUnits);
     }
 
     /// <summary>
     /// Draws <paramref name="text"/> with its layout's top-left at <paramref name="topLeft"/> (a point of
     /// the text's local space, y up), mapped into the batch's space by <paramref name="world"/>.
     /// </summary>
-    public void Draw(QuadBatch batch, string text, float designSize, Vector2 topLeft, Matrix3x2 world, XnaColor premultiplied)
+    public void Draw(QuadBatch batch, string text, float size, float pixelsPerUnit, bool bold, float lineFactor,
+        Vector2 topLeft, in Matrix3x2 world, XnaColor premultiplied)
     {
         if (string.IsNullOrEmpty(text) || premultiplied.A == 0) return;
-        var font = Font(designSize, out float toDesign);
-        // FontStashSharp lays out in pixels with y down: scale to design pixels, flip y, place, then apply the world.
-        var layout = Matrix3x2.CreateScale(toDesign, -toDesign) * Matrix3x2.CreateTranslation(topLeft) * world;
+        var font = Font(size, pixelsPerUnit, bold, out float toUnits);
+        // FontStashSharp lays out in pixels with y down: scale to the caller's units, flip y, place, then apply the world.
+        var layout = Matrix3x2.CreateScale(toUnits, -toUnits) * Matrix3x2.CreateTranslation(topLeft) * world;
         batch.SetTextTransform(layout);
-        font.DrawText(batch, text, XnaVector2.Zero, premultiplied);
+        font.DrawText(batch, text, XnaVector2.Zero, premultiplied, lineSpacing: ExtraLineSpace(font, lineFactor));
     }
 
     public void Dispose()
     {
-        _fonts.Dispose();
+        _regular.Dispose();
+        _bold.Dispose();
     }
 }

@@ -14,7 +14,7 @@ namespace Whiskers.Desktop.Window;
 /// 60 frames a second. Each MonoGame update runs one engine frame up to drawing; the draw submits the
 /// scene and ends the frame, so the engine's order (update, draw, end of frame) holds.
 /// </summary>
-internal sealed class WhiskersWindow : Game
+internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
 {
     private static readonly Microsoft.Xna.Framework.Color BarColour = new(24, 20, 28);
     private readonly GraphicsDeviceManager _graphics;

@@ -30,6 +30,8 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
     public int Run(GameSession session, DriverRunner? runner, LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(session);
+        if (AudioProbe.IsAvailable) session.Engine.Log.Debug(AudioProbe.Summary());
+        else session.Engine.Log.Warning(AudioProbe.Summary());
         var frames = new SessionFrames(session, runner);
         var resources = new WindowResources(SpriteCatalog.Default.All, () => session.Engine.Log);
         using var window = new WhiskersWindow(frames, resources, _startTimestamp);

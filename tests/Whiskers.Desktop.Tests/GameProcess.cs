@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Whiskers.Desktop.Tests;
+
+/// <summary>The built game run as a child process with a script, so that its window owns that process's main thread.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int Exit, string Stdout, string Stderr);
+
+    /// <param name="onLine">Called with each line of standard output as it arrives, and the seconds since start.</param>
+    public static Result Run(string folder, string script, IEnumerable<string> options,
+        IReadOnlyDictionary<string, string>? environment = null, Action<string, double>? onLine = null, int timeoutMs = 60_000)
+    {
+        string scriptPath = Path.Combine(folder, "script.txt");
+        File.WriteAllText(scriptPath, script);
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = folder,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "whiskers.dll"));
+        foreach (var option in options) start.ArgumentList.Add(option);
+        foreach (var arg in new[] { "--data", Path.Combine(folder, "data"), "--script", scriptPath }) start.ArgumentList.Add(arg);
+        if (environment != null)
+        {
+            foreach (var (key, value) in environment) start.Environment[key] = value;
+        }
+        var clock = Stopwatch.StartNew();
+        var stdout = new System.Text.StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (stdout) stdout.AppendLine(e.Data);
+            onLine?.Invoke(e.Data, clock.Elapsed.TotalSeconds);
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeoutMs / 1000} s; stderr: " + stderr.Result);
+        }
+        process.WaitForExit();
+        lock (stdout) return new Result(process.ExitCode, stdout.ToString(), stderr.Result);
+    }
+}

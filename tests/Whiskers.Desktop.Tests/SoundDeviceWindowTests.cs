@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text.Json;
+using Whiskers.Platform.Audio;
+
+namespace Whiskers.Desktop.Tests;
+
+/// <summary>
+/// The game's real sound output and microphone against the virtual sound card: a tone the game plays is
+/// recorded from the sink and measured; a burst played into the microphone is found in what the game captured.
+/// One class, so the two never play into the same sink at once.
+/// </summary>
+public class SoundDeviceWindowTests
+{
+    private const string Options = "--device-check-scene";
+
+    [SoundFact]
+    public void APlayedToneReachesTheSoundCardAtItsPitch()
+    {
+        var environment = VirtualSound.Start();
+        string folder = Directory.CreateTempSubdirectory("whiskers-sound-").FullName;
+        string recorded = Path.Combine(folder, "out.wav");
+        using var recorder = VirtualSound.StartRecording(recorded, 7);
+        var run = GameProcess.Run(folder, "frames 30\ncall DeviceCheck.PlayTone 880 1.5\nwait 2\nquit\n", [Options], environment);
+        Assert.True(run.Exit == 0, run.Stderr);
+        Assert.Contains("Sound: on", run.Stderr);
+        Assert.True(recorder.WaitForExit(15_000), "the recorder did not stop");
+
+        var wav = WavFile.Load(recorded);
+        var loudest = Tone.LoudestWindow(wav.Samples, wav.SampleRate, 0.5);
+        Assert.True(loudest.Rms > 0.1, $"the tone was not heard: the loudest half second has an RMS of {loudest.Rms:0.000}");
+        var window = wav.Samples.AsSpan(loudest.Start, wav.SampleRate / 2);
+        double frequency = Tone.ZeroCrossingFrequency(window, wav.SampleRate);
+        Assert.InRange(frequency, 870, 890);
+        double at880 = Tone.Power(window, wav.SampleRate, 880);
+        foreach (double other in new[] { 440.0, 660.0, 1320.0, 1760.0 })
+            Assert.True(at880 > 50 * Tone.Power(window, wav.SampleRate, other), $"880 Hz does not stand out over {other} Hz");
+    }
+
+    [SoundFact]
+    public void TheMicrophoneHearsABurstWhenItIsPlayed()
+    {
+        var environment = VirtualSound.Start();
+        string folder = Directory.CreateTempSubdirectory("whiskers-mic-").FullName;
+        string burst = Path.Combine(folder, "burst.wav");
+        const double silenceBefore = 1.0, burstSeconds = 0.5;
+        Tone.WriteBurst(burst, 44100, silenceBefore, burstSeconds, 0.5, 500);
+
+        double listeningAt = -1, sayingAt = -1;
+        System.Diagnostics.Process? saying = null;
+        var run = GameProcess.Run(folder,
+            "frames 30\ncall DeviceCheck.StartListening 8\nwait 4\ncall DeviceCheck.LoudPart\nquit\n", [Options], environment,
+            (line, seconds) =>
+            {
+                if (listeningAt >= 0 || !line.Contains("\"result\":true", StringComparison.Ordinal)) return;
+                listeningAt = seconds;
+                saying = VirtualSound.StartSaying(burst);
+                sayingAt = seconds;
+            });
+        Assert.True(run.Exit == 0, run.Stderr);
+        Assert.True(listeningAt >= 0, "the game found no microphone: " + run.Stdout + run.Stderr);
+        Assert.True(saying!.WaitForExit(15_000), "the burst did not finish playing");
+        saying.Dispose();
+
+        var last = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        var span = JsonDocument.Parse(last).RootElement.GetProperty("result");
+        double start = span[0].GetDouble(), end = span[1].GetDouble();
+        double expected = sayingAt - listeningAt + silenceBefore;
+        Assert.True(start >= 0, "the captured samples have no loud part: " + last);
+        Assert.True(Math.Abs(start - expected) < 0.35, string.Create(CultureInfo.InvariantCulture, $"the burst began at {start:0.000} s of the capture, expected about {expected:0.000} s"));
+        Assert.InRange(end - start, burstSeconds - 0.15, burstSeconds + 0.15);
+    }
+}
