@@ -49,9 +49,7 @@ public sealed class Text : Graphic
     public void SetText(int number, string? format)
     {
         if (_hasCachedNumber && number == _cachedNumber && ReferenceEquals(format, _cachedFormat)) return;
-        _value = format == null
-            ? number.ToString(CultureInfo.InvariantCulture)
-            : string.Format(CultureInfo.InvariantCulture, format, number);
+        _value = NumberStrings.Get(number, format);
         _cachedNumber = number;
         _cachedFormat = format;
         _hasCachedNumber = true;

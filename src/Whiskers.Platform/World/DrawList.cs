@@ -263,26 +263,14 @@ public sealed class DrawList
         return ref item;
     }
 
-    /// <summary>Insertion sort: the order barely changes between frames, so this is near linear, stable,
-    /// and (unlike List.Sort with a comparer) allocates nothing.</summary>
-    private void SortKeys()
-    {
-        var comparer = DrawableKeyComparer.Instance;
-        for (int i = 1; i < _keys.Count; i++)
-        {
-            var key = _keys[i];
-            int j = i - 1;
-            for (; j >= 0 && comparer.Compare(_keys[j], key) > 0; j--) _keys[j + 1] = _keys[j];
-            _keys[j + 1] = key;
-        }
-    }
+    /// <summary>Keys are unique (the enable sequence breaks ties), so an unstable in-place sort with a
+    /// struct comparer gives one order, in n log n, allocating nothing.</summary>
+    private void SortKeys() => SpanSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys), default(DrawableKeyComparer));
 
     private readonly record struct DrawableKey(int Layer, int Order, float Z, long Sequence, WorldDrawable Drawable);
 
-    private sealed class DrawableKeyComparer : IComparer<DrawableKey>
+    private readonly struct DrawableKeyComparer : IComparer<DrawableKey>
     {
-        public static readonly DrawableKeyComparer Instance = new();
-
         public int Compare(DrawableKey a, DrawableKey b)
         {
             if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);

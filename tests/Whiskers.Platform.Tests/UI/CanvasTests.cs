@@ -89,6 +89,22 @@ public class CanvasTests
         Assert.Equal("7", text.Value);
     }
 
+    [Fact]
+    public void ACounterGoingBackAndForthReusesTheTextsOfItsNumbers()
+    {
+        var ui = new UiFixture();
+        var text = ui.Canvas.GameObject.CreateChild("t").AddComponent<Text>();
+        text.SetText(41);
+        string first = text.Value;
+        text.SetText(42);
+        text.SetText(41);
+        Assert.Same(first, text.Value);
+        text.SetText(123456);
+        Assert.Equal("123456", text.Value);
+        text.SetText(-3, "{0}%");
+        Assert.Equal("-3%", text.Value);
+    }
+
     internal static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-2f) =>
         Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }
