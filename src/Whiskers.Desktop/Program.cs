@@ -9,4 +9,5 @@ long start = Stopwatch.GetTimestamp();
 // The machine's clock enters the game here, once; everything after reads the engine's clock.
 var machineNow = DateTime.UtcNow.ToLocalTime();
 var (game, launchArgs) = DesktopScenes.Choose(args, new EngineTestGame());
+if (args.Contains("--gallery")) game = new Whiskers.Game.Gallery.GalleryGame();
 return StartupGuard.Run(() => GameLauncher.Run(launchArgs, game, new WindowHost(start), machineNow));

@@ -1,0 +1,231 @@
+using Whiskers.Platform;
+using Whiskers.Platform.Audio;
+
+namespace Do;
+
+/// <summary>
+/// Plays the sound effects and the music, keeps the sound, music and vibration settings, and vibrates.
+/// Effects share a pool of players that grows to the most effects ever heard at once; one cache player
+/// carries the single long effect that may be cut on demand; one player carries the music. Each effect
+/// has a shortest repeat interval, counted in real time, so a hammered button does not stack its sound.
+/// </summary>
+public sealed class AudioManager : SingletonLate<AudioManager>
+{
+    public const string KEY_SOUND = "KEY_SOUND";
+    public const string KEY_MUSIC = "KEY_MUSIC";
+    public const string KEY_VIBRATION = "KEY_VIBRATION";
+    public const string KEY_SOUND_VALUE = "KEY_SOUND_VALUE";
+    public const string KEY_MUSIC_VALUE = "KEY_MUSIC_VALUE";
+
+    public List<AudioMusic> musicClipSource = new();
+    public List<AudioSound> soundClipSource = new();
+
+    /// <summary>The player that new pooled players are copied from.</summary>
+    public AudioSourcePool sourceTemplate = null!;
+    public AudioSourcePool musicSource = null!;
+    public AudioSourcePool soundSourceCache = null!;
+    public List<AudioSourcePool> listSoundSourcePools = new();
+
+    private readonly Dictionary<MusicType, AudioClip> _dictionaryMusic = new();
+    private readonly Dictionary<SoundType, AudioClip> _dictionarySound = new();
+    private readonly Dictionary<SoundType, float> _dictionarySoundDuration = new();
+    // Seconds left before each effect may play again, by SoundType value: an array, so the per-frame
+    // countdown neither allocates nor trips over a dictionary changed while it is walked.
+    private readonly float[] _soundTimes = new float[Enum.GetValues<SoundType>().Length];
+
+    private bool _sound = true;
+    private bool _music = true;
+    private bool _vibration = true;
+    private float _soundVolume = 1f;
+    private float _musicVolume = 1f;
+
+    public bool Sound
+    {
+        get => _sound;
+        set
+        {
+            _sound = value;
+            MyPref.SetBool(KEY_SOUND, value);
+            ApplySound();
+        }
+    }
+
+    public bool Music
+    {
+        get => _music;
+        set
+        {
+            _music = value;
+            MyPref.SetBool(KEY_MUSIC, value);
+            ApplyMusic();
+        }
+    }
+
+    public bool Vibration
+    {
+        get => _vibration;
+        set
+        {
+            _vibration = value;
+            MyPref.SetBool(KEY_VIBRATION, value);
+        }
+    }
+
+    public float SoundVolume
+    {
+        get => _soundVolume;
+        set
+        {
+            _soundVolume = value;
+            ApplySound();
+            MyPref.SetFloat(KEY_SOUND_VALUE, value);
+        }
+    }
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = value;
+            ApplyMusic();
+            MyPref.SetFloat(KEY_MUSIC_VALUE, value);
+        }
+    }
+
+    /// <summary>Players in the pool now (it never shrinks).</summary>
+    public int PoolSize => listSoundSourcePools.Count;
+
+    protected override void Start()
+    {
+        base.Start();
+        Sound = MyPref.GetBool(KEY_SOUND, true);
+        Music = MyPref.GetBool(KEY_MUSIC, true);
+        Vibration = MyPref.GetBool(KEY_VIBRATION, true);
+        SoundVolume = MyPref.GetFloat(KEY_SOUND_VALUE, 1f);
+        MusicVolume = MyPref.GetFloat(KEY_MUSIC_VALUE, 1f);
+        BuildMaps();
+        ApplyMusic();
+        ApplySound();
+    }
+
+    protected override void Update()
+    {
+        float delta = Engine.Time.UnscaledDeltaTime;
+        for (int i = 0; i < _soundTimes.Length; i++)
+        {
+            if (_soundTimes[i] > 0f) _soundTimes[i] = Math.Max(0f, _soundTimes[i] - delta);
+        }
+    }
+
+    /// <summary>Plays an effect on a free player, unless it has no clip or sounded too recently.</summary>
+    public void Play(SoundType soundType)
+    {
+        if (!_dictionarySound.TryGetValue(soundType, out var clip) || _soundTimes[(int)soundType] > 0f) return;
+        var player = FreePlayer() ?? NewPlayer();
+        player.Play(clip, 0f, false);
+        _soundTimes[(int)soundType] = _dictionarySoundDuration[soundType];
+    }
+
+    /// <summary>Plays an effect on the cache player, cutting whatever it plays; no repeat interval here.</summary>
+    public void PlayCache(SoundType soundType, bool loop)
+    {
+        if (soundSourceCache.IsPlaying) soundSourceCache.Stop(true);
+        if (_dictionarySound.TryGetValue(soundType, out var clip)) soundSourceCache.Play(clip, 0f, loop);
+    }
+
+    public void StopCache() => soundSourceCache.Stop(false);
+
+    /// <summary>Starts a track with a fade-in, looping; ignored while music plays (stop it first).</summary>
+    public void Play(MusicType musicType)
+    {
+        if (musicSource.IsPlaying || !_dictionaryMusic.TryGetValue(musicType, out var clip)) return;
+        musicSource.Play(clip, AudioSourcePool.FadeTime, true);
+    }
+
+    public void StopMusic() => musicSource.Stop(false);
+
+    public void StopSound()
+    {
+        soundSourceCache.Stop(false);
+        foreach (var player in listSoundSourcePools)
+        {
+            if (player.IsPlaying) player.Stop(false);
+        }
+    }
+
+    public void StopAll()
+    {
+        StopMusic();
+        StopSound();
+    }
+
+    /// <summary>Vibrates with the device's default pattern, when vibration is on.</summary>
+    public void Play()
+    {
+        if (_vibration) Engine.Services.Vibrator.Vibrate();
+    }
+
+    public void Play(long millisecond)
+    {
+        if (_vibration) Engine.Services.Vibrator.Vibrate(millisecond);
+    }
+
+    private void BuildMaps()
+    {
+        foreach (var music in musicClipSource)
+        {
+            if (music.audioClip == null) continue;
+            if (!_dictionaryMusic.TryAdd(music.musicType, music.audioClip))
+                throw new InvalidOperationException($"The music {music.musicType} is listed twice in the sound service's clips.");
+        }
+        foreach (var sound in soundClipSource)
+        {
+            if (sound.audioClip == null) continue;
+            if (!_dictionarySound.TryAdd(sound.soundType, sound.audioClip))
+                throw new InvalidOperationException($"The sound {sound.soundType} is listed twice in the sound service's clips.");
+            _dictionarySoundDuration[sound.soundType] = sound.duration;
+            _soundTimes[(int)sound.soundType] = 0f;
+        }
+    }
+
+    private AudioSourcePool? FreePlayer()
+    {
+        foreach (var player in listSoundSourcePools)
+        {
+            if (!player.IsPlaying) return player;
+        }
+        return null;
+    }
+
+    private AudioSourcePool NewPlayer()
+    {
+        var player = Engine.Instantiate(sourceTemplate, GameObject);
+        player.GameObject.Name = "Sound Source " + listSoundSourcePools.Count;
+        player.UnMute = _sound;
+        player.Volume = _soundVolume;
+        listSoundSourcePools.Add(player);
+        return player;
+    }
+
+    private void ApplyMusic()
+    {
+        if (musicSource == null) return;
+        musicSource.UnMute = _music;
+        musicSource.Volume = _musicVolume;
+    }
+
+    private void ApplySound()
+    {
+        if (soundSourceCache != null)
+        {
+            soundSourceCache.UnMute = _sound;
+            soundSourceCache.Volume = _soundVolume;
+        }
+        foreach (var player in listSoundSourcePools)
+        {
+            player.UnMute = _sound;
+            player.Volume = _soundVolume;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Do;
+
+/// <summary>Every sound effect of the game; clips are bound to these by name.</summary>
+public enum SoundType
+{
+    Shower = 0,
+    LampSwitch = 1,
+    Eat = 2,
+    Bonk = 3,
+    MouseHit = 4,
+    CartoonLaugh = 5,
+    Lose = 6,
+    DrinkHeal = 7,
+    Slap = 8,
+    RecoverAllStats = 9,
+    BallTouch = 10,
+    EatChilli = 11,
+    Slap4Times = 12,
+    Fail = 13,
+    Win = 14,
+    Soap = 15,
+    Coin = 16,
+    CollectCoin = 17,
+    Crying = 18,
+    CompleteStar = 19,
+    WinStar = 20,
+    GrimaceHello = 21,
+    ToothBrush = 22,
+    Click = 23,
+    Happy = 24,
+    Yawn = 25,
+    BrushDone = 26,
+    Text = 27,
+    Sleep = 28,
+    Ice = 29,
+}

@@ -1,0 +1,63 @@
+using Whiskers.Platform;
+using Whiskers.Platform.UI;
+
+namespace Do;
+
+/// <summary>
+/// The canvas where dialogs open, with one simple panel: a title, a message and one or two buttons
+/// (a notice with OK, or a question with Yes and No). Opening a new dialog replaces the one shown.
+/// </summary>
+public sealed class DialogManager : SingletonLate<DialogManager>
+{
+    public GameObject canvas = null!;
+    public Text title = null!;
+    public Text message = null!;
+    public Button buttonOk = null!;
+    public Text okLabel = null!;
+    public Button buttonCancel = null!;
+    public Text cancelLabel = null!;
+
+    private Callback? _onOk;
+    private Callback? _onCancel;
+
+    public bool IsOpen => canvas.ActiveSelf;
+
+    /// <summary>A notice with one button.</summary>
+    public void ShowMessage(string heading, string text, Callback? onOk, string ok = "OK")
+    {
+        Open(heading, text, ok, onOk);
+        buttonCancel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A question with two buttons; each closes the dialog and then calls its callback.</summary>
+    public void ShowConfirm(string heading, string text, Callback? onYes, Callback? onNo, string yes = "Yes", string no = "No")
+    {
+        Open(heading, text, yes, onYes);
+        _onCancel = onNo;
+        cancelLabel.Value = no;
+        buttonCancel.GameObject.SetActive(true);
+    }
+
+    public void ButtonOk() => Answer(_onOk);
+
+    public void ButtonCancel() => Answer(_onCancel);
+
+    private void Open(string heading, string text, string ok, Callback? onOk)
+    {
+        title.Value = heading ?? "";
+        message.Value = text ?? "";
+        okLabel.Value = ok;
+        _onOk = onOk;
+        _onCancel = null;
+        canvas.SetActive(true);
+    }
+
+    private void Answer(Callback? callback)
+    {
+        AudioManager.Instance?.Play(SoundType.Click);
+        if (!IsOpen) return;
+        canvas.SetActive(false);
+        _onOk = _onCancel = null;
+        callback?.Invoke();
+    }
+}

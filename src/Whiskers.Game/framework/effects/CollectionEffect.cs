@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Whiskers.Platform;
+using Whiskers.Platform.Tweening;
+
+namespace Do;
+
+/// <summary>
+/// One coin flight: the coins (the children of its object) leave one by one, burst out around the origin,
+/// pause, then fly into the target; each arrival is reported, and the last one ends the flight.
+/// </summary>
+public sealed class CollectionEffect : Component
+{
+    /// <summary>Names the copies of this template ("Effect " + name).</summary>
+    public string name = "Gold";
+    /// <summary>Seconds between two coins leaving.</summary>
+    public float duration = 0.1f;
+    public CollectionEffectManger collectionEffectManger = null!;
+
+    private Vector3[] _between = [];
+    private int _count;
+    private Vector3 _startScale = Vector3.One;
+    private Vector3 _target;
+    private Vector3 _scale;
+    private Callback? _eventStep;
+    private Callback? _complete;
+
+    public bool IsActive { get; private set; }
+
+    /// <summary>The coins one flight can carry.</summary>
+    public int Capacity => GameObject.Children.Count;
+
+    /// <summary>Starts a flight; <paramref name="between"/> are the burst points in world units, one per coin.</summary>
+    public void Play(Vector3 origin, Vector3[] between, Vector3 target, float scale, Callback? eventStep, Callback? complete)
+    {
+        _between = between;
+        _count = between.Length;
+        _target = target;
+        _eventStep = eventStep;
+        _complete = complete;
+        Transform.Position = EffectSpace.ToScreen(origin);
+        _startScale = GameObject.Children[0].Transform.LocalScale;
+        _scale = _startScale + new Vector3(scale, scale, 0f);
+        IsActive = true;
+        GameObject.SetActive(true);
+        StartSequence(Launch());
+    }
+
+    private IEnumerator Launch()
+    {
+        float speed = collectionEffectManger.speed;
+        for (int i = 0; i < _count; i++)
+        {
+            if (i > 0) yield return Yield.GetTime(duration);
+            var coin = GameObject.Children[i];
+            coin.SetActive(true);
+            AudioManager.Instance?.Play(SoundType.CollectCoin);
+            bool last = i == _count - 1;
+            var burst = EffectSpace.ToScreen(_between[i]);
+            coin.Transform.MoveTo(burst, speed * 0.25f).SetEase(Ease.OutQuad).SetTarget(coin).OnComplete(() =>
+                coin.Transform.MoveTo(EffectSpace.ToScreen(_target), speed * 0.5f).SetDelay(speed * 0.25f).SetEase(Ease.InQuad)
+                    .SetTarget(coin).OnComplete(() => Arrive(last)));
+            if (_scale != _startScale) coin.Transform.ScaleTo(_scale, speed * 0.25f).SetEase(Ease.InQuad).SetTarget(coin);
+        }
+    }
+
+    private void Arrive(bool last)
+    {
+        _eventStep?.Invoke();
+        if (last) Finish();
+    }
+
+    private void Finish()
+    {
+        _complete?.Invoke();
+        GameObject.SetActive(false);
+        for (int i = 0; i < _count; i++)
+        {
+            var coin = GameObject.Children[i];
+            coin.Transform.LocalPosition = Vector3.Zero;
+            coin.Transform.LocalScale = _startScale;
+            coin.SetActive(false);
+        }
+        IsActive = false;
+    }
+}

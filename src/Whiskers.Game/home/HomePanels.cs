@@ -1,0 +1,155 @@
+using Clothes;
+using Do;
+using Quest;
+using Whiskers.Platform;
+using Whiskers.Platform.Graphics;
+using Whiskers.Platform.UI;
+using static Home.HomeLayout;
+
+namespace Home;
+
+/// <summary>
+/// The house's panels on a canvas above its interface: the mini-game list, the food shop and the
+/// wardrobe fill the screen in place of the room; the quests and the settings lie over the room on a
+/// dark backdrop that catches every press. The rating prompt has a canvas of its own above them.
+/// </summary>
+internal static class HomePanels
+{
+    public const int PanelOrder = 20;
+    public const int RateOrder = 60;
+
+    /// <summary>The mini-games in the order of their ids, with the names the player sees.</summary>
+    public static readonly string[] GameNames = ["Whack-a-Mouse", "Hungry Cat", "Block Puzzle", "Candy Stall"];
+    private static readonly string[] GameButtons = ["ui/button-large", "ui/button-large-green", "ui/button-large-pink", "ui/button-large"];
+
+    public static void Build(Scene scene, HomeManager home, GameObject hud, GameObject questNotify)
+    {
+        var canvas = HomeScene.HudCanvas(scene, "Panels", PanelOrder);
+
+        var games = FullScreen(canvas, "ListGame", "Mini-games", home.ButtonBackPlay);
+        for (int i = 0; i < GameNames.Length; i++)
+            TextButton(games, "ButtonGame" + i, GameButtons[i], GameNames[i], 540, 620 + 230 * i).Bind(home.ButtonGame, i);
+        home.listGame = games.Parent!;
+
+        var shop = FullScreen(canvas, "Shop", "Food Shop", home.ButtonBackShop);
+        home.shop = shop.Parent!.AddComponent<Shop>();
+
+        var wardrobe = FullScreen(canvas, "Wardrobe", "Wardrobe", home.ButtonBackClothes, false);
+        home.clothesManager = wardrobe.Parent!.AddComponent<ClothesManager>();
+
+        var quests = Window(canvas, "Quests", "Quests", 920, 1240, home.ButtonBackQuest);
+        var questManager = quests.AddComponent<QuestManager>();
+        questManager.notify = questNotify;
+        home.questManager = questManager;
+
+        home.setting = BuildSetting(canvas, home);
+        BuildRate(scene);
+        BuildMarketing(hud, canvas);
+    }
+
+    // A panel in place of the room: [0] its content, [1] the white flash that covers it while it opens.
+    private static GameObject FullScreen(GameObject canvas, string name, string title, Action close) =>
+        FullScreen(canvas, name, title, close, closeArgument: null);
+
+    private static GameObject FullScreen(GameObject canvas, string name, string title, Action<bool> close, bool showAds) =>
+        FullScreen(canvas, name, title, null, (close, showAds));
+
+    private static GameObject FullScreen(GameObject canvas, string name, string title, Action? close, (Action<bool> Handler, bool Argument)? closeArgument)
+    {
+        var panel = canvas.CreateChild(name, isUi: true);
+        panel.RectTransform!.Stretch();
+        var content = panel.CreateChild("Content", isUi: true);
+        content.RectTransform!.Stretch();
+        Cover(content, "Backdrop", Cream, catchesPointer: true);
+        Picture(content, "Header", "ui/tab-selected", 540, 150, 760, 170);
+        Label(content, "Title", title, TitleSize, 540, 160, 700, 110, bold: true);
+        var back = Picture(content, "ButtonBack", "ui/arrow-left", 110, 150, 120, 120);
+        var button = Pressable(back);
+        if (close != null) button.Bind(close);
+        else if (closeArgument is { } c) button.Bind(c.Handler, c.Argument);
+
+        var flash = Cover(panel, "Flash", Color.White, catchesPointer: true);
+        flash.GameObject.SetActive(false);
+        panel.AddComponent<Fade>().fade = flash;
+        panel.SetActive(false);
+        return content;
+    }
+
+    // A panel over the room: a backdrop that takes every press and a window with a title and a close button.
+    private static GameObject Window(GameObject canvas, string name, string title, float width, float height, Action close)
+    {
+        var panel = canvas.CreateChild(name, isUi: true);
+        panel.RectTransform!.Stretch();
+        Cover(panel, "Backdrop", Dim, catchesPointer: true);
+        var window = Picture(panel, "Window", "ui/panel", 0, 0, width, height, centred: true).GameObject;
+        window.GetComponent<Image>()!.RaycastTarget = true;
+        Label(window, "Title", title, TitleSize, 0, height / 2 - 110, width - 260, 110, bold: true, centred: true);
+        CloseButton(window, width / 2 - 80, height / 2 - 80).Bind(close);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Setting BuildSetting(GameObject canvas, HomeManager home)
+    {
+        var panel = Window(canvas, "Settings", "Settings", 900, 820, home.ButtonBackSetting);
+        var setting = panel.AddComponent<Setting>();
+        var window = panel.Find("Window")!;
+        setting.sound = VolumeSlider(window, "Sound", 110);
+        setting.sound.Bind(setting.OnChangeSound);
+        setting.music = VolumeSlider(window, "Music", -110);
+        setting.music.Bind(setting.OnChangeMusic);
+        return setting;
+    }
+
+    private static Slider VolumeSlider(GameObject window, string caption, float y)
+    {
+        Label(window, caption + "Label", caption, HeadingSize, -230, y + 10, 300, 80, bold: true, centred: true);
+        var back = Picture(window, caption + "Slider", "ui/slider-back", 60, y - 70, 640, 52, centred: true);
+        back.RaycastTarget = true;
+        var fillArea = back.GameObject.CreateChild("FillArea", isUi: true);
+        fillArea.RectTransform!.Stretch();
+        var fill = Picture(fillArea, "Fill", "ui/slider-fill", 0, 0, 0, 0, centred: true);
+        fill.RectTransform.Stretch();
+        var handleArea = back.GameObject.CreateChild("HandleArea", isUi: true);
+        handleArea.RectTransform!.Stretch();
+        var knob = Picture(handleArea, "Knob", "ui/slider-knob", 0, 0, 96, 96, centred: true);
+        knob.RaycastTarget = true;
+        var slider = back.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = knob;
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = knob.RectTransform;
+        return slider;
+    }
+
+    private static void BuildRate(Scene scene)
+    {
+        var canvas = HomeScene.HudCanvas(scene, "RateCanvas", RateOrder);
+        var rate = canvas.AddComponent<Rate>();
+        var prompt = canvas.CreateChild("RatePrompt", isUi: true);
+        prompt.RectTransform!.Stretch();
+        rate.bg = Cover(prompt, "Backdrop", new Color(0.1f, 0.06f, 0.08f, 0.6f), catchesPointer: true);
+        var window = Picture(prompt, "Window", "ui/panel", 0, 0, 900, 760, centred: true);
+        window.RaycastTarget = true;
+        rate.root = window.GameObject;
+        Label(window.GameObject, "Title", "Enjoying Whiskers?", HeadingSize + 4, 0, 250, 800, 100, bold: true, centred: true);
+        Label(window.GameObject, "Hint", "Tap a star to tell us how your cat is doing.", BodySize, 0, 140, 760, 110, centred: true);
+        rate.starOn = Sprite("ui/star");
+        rate.starOff = Sprite("ui/star-empty");
+        for (int i = 0; i < 5; i++)
+        {
+            var star = Picture(window.GameObject, "Star" + i, "ui/star-empty", -300 + 150 * i, -10, 130, 130, centred: true);
+            Pressable(star).Bind(rate.Star, i);
+            rate.star.Add(star);
+        }
+        TextButton(window.GameObject, "ButtonRate", "ui/button-medium-green", "Rate", 0, -220, centred: true).Bind(rate.ButtonRate);
+        prompt.SetActive(false);
+    }
+
+    // The capture panel is kept hidden; testers reach its handlers through the driver.
+    private static void BuildMarketing(GameObject hud, GameObject panels)
+    {
+        var marketing = hud.CreateChild("Marketing", isUi: true).AddComponent<Marketing>();
+        marketing.cvg.Add(hud.AddComponent<CanvasGroup>());
+        marketing.cvg.Add(panels.AddComponent<CanvasGroup>());
+    }
+}

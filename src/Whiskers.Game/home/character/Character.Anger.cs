@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Do;
+using Manager;
+
+namespace Home;
+
+/// <summary>Slaps, crying, the refusal of an angry cat, full anger and the three ways back from it.</summary>
+public sealed partial class Character
+{
+    public const int RevivalPrice = 100;
+    public const int AngerCoins = 10;
+    public const string NotEnoughCoin = "Not enough coin!!";
+
+    private int _shownRevivalSeconds = int.MinValue;
+
+    /// <summary>One slap on the face (anger +15); <paramref name="complete"/> runs when the cat is calm enough to listen again.</summary>
+    public void Tease(Callback? complete)
+    {
+        if (GameManager.IsAction) return;
+        Engine.Log.Debug("Tease");
+        GameManager.IsAction = true;
+        GameManager.Instance?.Angry(15);
+        Sound(SoundType.Slap);
+        _tease += 1f;
+        _teaseTime = 0f;
+        Remember(TeaseRoutine(complete));
+        CatServices.SendEvent("Cat_" + GameUtils.Version + "Slap");
+    }
+
+    private IEnumerator TeaseRoutine(Callback? complete)
+    {
+        bool isMax = GameManager.Instance?.IsFullAngry ?? false;
+        var slap = Play(_tease % 2f == 0f ? "slap-to-left" : "slap-to-right", false);
+        yield return UntilDone(slap);
+        Engine.Log.Debug("Tease Complete");
+        if (isMax)
+        {
+            Forget();
+            AngryMax();
+            yield break;
+        }
+        if (_tease < 4f)
+        {
+            ResetAnim();
+            Forget();
+            GameManager.IsAction = false;
+            _teaseTime = TeaseWindow;
+            complete?.Invoke();
+            yield break;
+        }
+        AudioManager.Instance?.PlayCache(SoundType.Crying, false);
+        yield return UntilDone(Play(AnimCry, false));
+        ResetAnim();
+        AudioManager.Instance?.StopCache();
+        Forget();
+        GameManager.IsAction = false;
+        _tease = 0f;
+        _teaseTime = 0f;
+        complete?.Invoke();
+    }
+
+    /// <summary>The angry cat refuses what it was asked: the anger bar pulses and the cat cries.</summary>
+    public void MaximumAngry()
+    {
+        if (GameManager.IsAction) return;
+        GameManager.IsAction = true;
+        HomeManager.Instance?.Angry.Anim();
+        Remember(CryRoutine(showRevival: false));
+    }
+
+    /// <summary>
+    /// Full anger: ten coins fly to the counter as consolation, the cat cries, then the revival panel waits.
+    /// The house has already started the revival countdown when the anger bar reached 100.
+    /// </summary>
+    public void AngryMax()
+    {
+        PayAngerCoins();
+        GameManager.IsAction = true;
+        if (GameManager.Instance is { } game) game.IsAngryMax = true;
+        _tease = 0f;
+        _teaseTime = 0f;
+        Remember(CryRoutine(showRevival: true));
+    }
+
+    private IEnumerator CryRoutine(bool showRevival)
+    {
+        AudioManager.Instance?.PlayCache(SoundType.Crying, false);
+        yield return UntilDone(Play(AnimCry, false));
+        if (showRevival)
+        {
+            // A countdown that ran out during the crying has already revived the cat.
+            if (GameManager.Instance?.IsAngryMax ?? false) revivalTimePopUp.SetActive(true);
+        }
+        else ResetAnim();
+        AudioManager.Instance?.StopCache();
+        Forget();
+        GameManager.IsAction = false;
+    }
+
+    private void PayAngerCoins()
+    {
+        var stats = HomeManager.Instance?.StatsUi;
+        if (CollectionEffectManger.Instance is not { } effects || stats == null)
+        {
+            GameUtils.Coin += AngerCoins;
+            stats?.ShowCoin();
+            return;
+        }
+        effects.PlayEffectGold(Vector3.Zero, new Vector3(stats.CoinPosition, 0f), () =>
+        {
+            GameUtils.Coin += 1;
+            stats.ShowCoin();
+        }, stats.ShowCoin, AngerCoins, 0.1f);
+    }
+
+    /// <summary>The revival countdown (every frame while it runs, once at registration); at 0 the cat revives.</summary>
+    public void AngryTime(float time)
+    {
+        ShowRevivalTime(time);
+        if (time <= 0f) Revive();
+    }
+
+    private void ShowRevivalTime(float time)
+    {
+        // The label changes once a second; rebuilding it only then keeps the frame free of garbage.
+        int seconds = WholeSeconds(time);
+        if (seconds == _shownRevivalSeconds) return;
+        _shownRevivalSeconds = seconds;
+        revivalTimeText.Value = FormatRevivalTime(time);
+    }
+
+    /// <summary>"Wait for mm:ss": the minutes and seconds of the time left (75.4 s shows 01:15).</summary>
+    public static string FormatRevivalTime(float time)
+    {
+        int seconds = WholeSeconds(time);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "Wait for {0:D2}:{1:D2}", seconds / 60 % 60, seconds % 60);
+    }
+
+    // The time left is never shown below zero: at zero the cat revives and the panel goes.
+    private static int WholeSeconds(float time) => time <= 0f ? 0 : (int)time;
+
+    /// <summary>Pays 100 coins to calm the cat at once.</summary>
+    public void ButtonCoinRevival()
+    {
+        Sound(SoundType.Click);
+        if (GameUtils.Coin < RevivalPrice)
+        {
+            TextEffectManager.Instance?.PlayEffectText(NotEnoughCoin, Vector3.Zero, 5, null);
+            return;
+        }
+        GameUtils.Coin -= RevivalPrice;
+        HomeManager.Instance?.StatsUi.ShowCoin();
+        Revive();
+        CatServices.SendEvent("Buy_" + GameUtils.Version + "Angry");
+    }
+
+    /// <summary>Watches a sponsor video to calm the cat; without the video service it calms at once.</summary>
+    public void ButtonSkipRevival()
+    {
+        Sound(SoundType.Click);
+        if (!CatServices.TryShowVideoReward(OnRevivalVideo)) OnRevivalVideo();
+    }
+
+    private void OnRevivalVideo()
+    {
+        Revive();
+        CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Angry");
+        string log = CatServices.LogRevival;
+        if (!string.IsNullOrEmpty(log)) CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Angry_" + log);
+    }
+
+    private void Revive()
+    {
+        revivalTimePopUp.SetActive(false);
+        if (GameManager.Instance is { } game)
+        {
+            game.IsAngryMax = false;
+            game.Angry(-100);
+        }
+        ResetAnim();
+        HomeManager.Instance?.StartRecord();
+    }
+}

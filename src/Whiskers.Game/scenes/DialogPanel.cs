@@ -1,0 +1,34 @@
+using Do;
+using Whiskers.Platform;
+using Whiskers.Platform.Graphics;
+using Whiskers.Platform.UI;
+
+namespace Whiskers.Game.Scenes;
+
+/// <summary>The dialog canvas of the service scene: a dimmed screen and a panel with a title, a message and two buttons.</summary>
+internal static class DialogPanel
+{
+    private static readonly Color Dim = new(0.24f, 0.15f, 0.1f, 0.45f);
+
+    public static void Build(Scene scene, GameObject root)
+    {
+        var dialog = root.CreateChild("DialogManager").AddComponent<DialogManager>();
+        var canvas = SceneKit.Canvas(scene, "DialogCanvas", PluginsScene.DialogOrder, dialog.GameObject);
+        // The dimmed screen takes every press, so only the dialog's buttons answer while it is open.
+        SceneKit.Fill(canvas, "Dim").AddComponent<Image>().Color = Dim;
+        SceneKit.Box(canvas, "Panel", 540, 960, 900, 700, "ui/panel", Color.White);
+        dialog.title = SceneKit.Label(canvas, "Title", 540, 720, 780, 100, "", SceneKit.HeadingSize, SceneKit.Cocoa);
+        dialog.title.Bold = true;
+        dialog.message = SceneKit.Label(canvas, "Message", 540, 920, 780, 240, "", SceneKit.BodySize, SceneKit.InkBrown);
+        var (ok, okLabel) = SceneKit.Button(canvas, "ButtonOk", 760, 1160, 300, "ui/button-medium-green", "OK");
+        ok.Bind(dialog.ButtonOk);
+        var (cancel, cancelLabel) = SceneKit.Button(canvas, "ButtonCancel", 320, 1160, 300, "ui/button-medium-pink", "No");
+        cancel.Bind(dialog.ButtonCancel);
+        dialog.canvas = canvas;
+        dialog.buttonOk = ok;
+        dialog.okLabel = okLabel;
+        dialog.buttonCancel = cancel;
+        dialog.cancelLabel = cancelLabel;
+        canvas.SetActive(false);
+    }
+}

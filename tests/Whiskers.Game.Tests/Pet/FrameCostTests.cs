@@ -1,0 +1,53 @@
+using Manager;
+
+namespace Whiskers.Game.Tests.Pet;
+
+public sealed class FrameCostTests
+{
+    // Everything the frame step touches is busy: anger cooling, the balloon, four draining needs with listeners.
+    private static PetWorld BusyWorld()
+    {
+        var world = PetWorld.Start(adjust: PetWorld.OnePointAMinute);
+        float last = 0f;
+        foreach (var type in Enum.GetValues<StateType>())
+        {
+            world.Game.Addition(type, 100);
+            world.Game.SetHomeEvent(type, v => last = v);
+        }
+        world.Game.SetAngryEvent(v => last = v);
+        world.Game.SetAngryStateEvent(v => last = v);
+        world.Game.Angry(100);
+        world.Game.BalloonEvent(v => last = v, null);
+        world.Game.Balloon();
+        world.Play(7);
+        return world;
+    }
+
+    [Fact]
+    public void The_frame_step_never_writes_the_store()
+    {
+        var world = BusyWorld();
+        int saves = world.Store.SaveCount;
+        var stored = world.Store.Keys.ToDictionary(k => k, k => world.Store.GetValue(k));
+
+        world.Play(5 * 60, frame: 1 / 60f);
+
+        Assert.Equal(saves, world.Store.SaveCount);
+        Assert.False(world.Store.IsDirty);
+        Assert.Equal(stored, world.Store.Keys.ToDictionary(k => k, k => world.Store.GetValue(k)));
+        Assert.Equal(95f, world.Need(StateType.Satiety).current);
+    }
+
+    [Fact]
+    public void The_frame_allocates_nothing_once_warm()
+    {
+        var world = BusyWorld();
+        world.Play(1, frame: 1 / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Play(120, frame: 1 / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
