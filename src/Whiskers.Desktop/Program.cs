@@ -2,12 +2,11 @@ using System.Diagnostics;
 using Whiskers.Desktop;
 using Whiskers.Desktop.Scenes;
 using Whiskers.Desktop.Window;
-using Whiskers.Platform.Driver.TestScene;
 using Whiskers.Platform.Hosting;
 
 long start = Stopwatch.GetTimestamp();
 // The machine's clock enters the game here, once; everything after reads the engine's clock.
 var machineNow = DateTime.UtcNow.ToLocalTime();
-var (game, launchArgs) = DesktopScenes.Choose(args, new EngineTestGame());
+var (game, launchArgs) = DesktopScenes.Choose(args, new Whiskers.Game.WhiskersGame());
 if (args.Contains("--gallery")) game = new Whiskers.Game.Gallery.GalleryGame();
 return StartupGuard.Run(() => GameLauncher.Run(launchArgs, game, new WindowHost(start), machineNow));

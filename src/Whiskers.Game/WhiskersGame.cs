@@ -1,6 +1,7 @@
 using Do;
+using Home;
 using Manager;
-using Plugins;
+using Whiskers.Game.Scenes;
 using Whiskers.Platform;
 using Whiskers.Platform.Driver;
 using Whiskers.Platform.Hosting;
@@ -8,29 +9,31 @@ using Whiskers.Platform.Hosting;
 namespace Whiskers.Game;
 
 /// <summary>
-/// The game as the hosts run it: its scenes, its part of the driver's dump and its commands. For now it
-/// starts in a bare service scene (the pet's state and the test switches, kept across scene loads) and an
-/// empty house; the loading screen and the real scenes take their place once they are wired in.
+/// The game as the hosts run it: it opens on the loading screen, which brings in the service scene and
+/// then the house; the mini-games load from the house. It also adds its state to the driver's dump.
 /// </summary>
 public sealed class WhiskersGame : IGame
 {
-    public const string ServiceScene = PluginsScene.Name;
-    public const string HomeScene = "Home";
-
     public string Title => "Whiskers";
 
-    public string FirstScene => ServiceScene;
+    public string FirstScene => LoadingManager.SCENE_LOADING;
 
     public void Configure(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Register(ServiceScene, BuildServices);
-        // The house is built on top of this; until then the home scene is empty.
-        engine.Scenes.Register(HomeScene, static _ => { });
+        engine.Scenes.Register(LoadingManager.SCENE_LOADING, LoadingScene.Build);
+        engine.Scenes.Register(LoadingManager.SCENE_PLUGINS, PluginsScene.Build);
+        engine.Scenes.Register(LoadingManager.SCENE_HOME, HomeScene.Build);
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_WHACK, BareMiniGameScene.For("Whack-a-Mouse"));
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_HUNGRY, BareMiniGameScene.For("Hungry Cat"));
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_BLOCKPUZZLE, BareMiniGameScene.For("Block Puzzle"));
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_TANGHULU, BareMiniGameScene.For("Candy Stall"));
     }
 
-    // The game's static state lives on its engine, so a new engine is already a fresh process.
+    // The game's static state is kept per engine, so every new engine already starts as a new process would.
     public void ResetStatics() { }
+
+    public bool IsLoading(Engine engine) => LoadingManager.Instance is { IsBusy: true };
 
     public void AddDumpFields(DumpWriter dump, Engine engine)
     {
@@ -41,13 +44,8 @@ public sealed class WhiskersGame : IGame
         dump.Add("anger", game?.angryCurrent);
         dump.Add("revivalTime", game?.revivalTime);
         dump.Add("isAngryMax", game?.IsAngryMax);
-        dump.Add("isAction", GameManager.IsAction);
-    }
-
-    private static void BuildServices(Scene scene)
-    {
-        PluginsScene.Build(scene);
-        scene.Engine.Scenes.LoadScene(HomeScene);
+        HomeDump.AddFields(dump);
+        CatDump.AddTo(dump, engine);
     }
 
     public IEnumerable<DriverCommand> Commands => Array.Empty<DriverCommand>();

@@ -81,7 +81,7 @@ public sealed class CatScenarioTests
             engine.Scenes.Register(LoadingManager.SCENE_HOME, global::Home.HomeScene.Build);
         }
 
-        public void ResetStatics() => GameConfig.IsSelectGame = false;
+        public void ResetStatics() { }
 
         public void AddDumpFields(DumpWriter dump, Engine engine)
         {

@@ -31,7 +31,6 @@ internal sealed class HomeFixture
             App = new DesktopApplicationInfo(Opener) { Version = "1.2.5" },
         });
         Engine.MakeCurrent();
-        GameConfig.IsSelectGame = false;
         Engine.Scenes.Register(LoadingManager.SCENE_LOADING, LoadingScene.Build);
         Engine.Scenes.Register(LoadingManager.SCENE_PLUGINS, PluginsScene.Build);
         Engine.Scenes.Register(LoadingManager.SCENE_HOME, global::Home.HomeScene.Build);

@@ -76,7 +76,7 @@ public sealed class HomeScenarioTests
                 engine.Scenes.Register(game, BareMiniGameScene.For(game));
         }
 
-        public void ResetStatics() => GameConfig.IsSelectGame = false;
+        public void ResetStatics() { }
 
         public void AddDumpFields(DumpWriter dump, Engine engine) => HomeDump.AddFields(dump);
 

@@ -22,6 +22,7 @@ public sealed class RateTests
         rate.Show();
         Assert.True(rate.IsShown);
         Assert.Equal(1, GameUtils.RateCount);
+        f.Run(0.5f); // the prompt grows in before it can be pressed
         f.Press("Rate.ButtonRate");
         rate.Show();
         Assert.False(rate.IsShown);

@@ -42,9 +42,11 @@ public sealed class ScenarioTests
             Assert.Equal(30 - 2 * 0.35, lines[1].GetProperty("GameManager.states.3.current").GetDouble(), 4);
             Assert.Equal(100, lines[3].GetProperty("GameManager.states.1.current").GetDouble());
             var satietyAfter = lines[4].GetProperty("needs")[1];
-            Assert.Equal(100 - 31 * 0.6, satietyAfter.GetProperty("current").GetDouble(), 4);
-            Assert.Equal(100 - 31 * 0.6, lines[5].GetProperty("GameManager.states.1.current").GetDouble(), 4);
-            Assert.Equal(60, lines[6].GetProperty("GameManager.states.1.time").GetDouble());
+            // The pet comes back a second or two into the loading screen, past the 30th minute: 30 steps.
+            Assert.Equal(100 - 30 * 0.6, satietyAfter.GetProperty("current").GetDouble(), 4);
+            Assert.Equal(100 - 30 * 0.6, lines[5].GetProperty("GameManager.states.1.current").GetDouble(), 4);
+            // The next step is a minute after the game came back; the loading screen has used a few seconds of it.
+            Assert.InRange(lines[6].GetProperty("GameManager.states.1.time").GetDouble(), 45, 60);
         }
         finally
         {

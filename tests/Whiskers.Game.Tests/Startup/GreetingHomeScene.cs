@@ -5,10 +5,12 @@ using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
 using Whiskers.Platform.World;
 
-namespace Whiskers.Game.Scenes;
+using Whiskers.Game.Scenes;
 
-/// <summary>The house the start-up ends in: for now the living room with a greeting, until the rooms move in.</summary>
-public static class HomeScene
+namespace Whiskers.Game.Tests.Startup;
+
+/// <summary>A plain house for the start-up tests: the living room and a greeting that logs the loading callbacks.</summary>
+internal static class GreetingHomeScene
 {
     public static void Build(Scene scene)
     {

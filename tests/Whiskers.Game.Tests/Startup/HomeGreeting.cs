@@ -1,13 +1,13 @@
 using Do;
 using Whiskers.Platform;
 
-namespace Whiskers.Game.Scenes;
+namespace Whiskers.Game.Tests.Startup;
 
 /// <summary>
-/// Stands in for the home controller until the rooms move in: it registers with the loading screen on its
-/// first frame as the real one will, so the start-up's callbacks can be seen in the log.
+/// Registers with the loading screen on its first frame, as the home controller does, and logs each
+/// callback, so the start-up's order can be read from the log.
 /// </summary>
-public sealed class HomeGreeting : Component
+internal sealed class HomeGreeting : Component
 {
     public const string LoadDataLine = "Home: load data";
     public const string EndLoadingLine = "Home: end of loading";

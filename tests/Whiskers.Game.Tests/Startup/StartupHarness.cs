@@ -40,7 +40,7 @@ internal sealed class StartupHarness
     {
         engine.Scenes.Register(LoadingManager.SCENE_LOADING, LoadingScene.Build);
         engine.Scenes.Register(LoadingManager.SCENE_PLUGINS, PluginsScene.Build);
-        engine.Scenes.Register(LoadingManager.SCENE_HOME, home ?? HomeScene.Build);
+        engine.Scenes.Register(LoadingManager.SCENE_HOME, home ?? GreetingHomeScene.Build);
     }
 
     public StartupHarness Boot()

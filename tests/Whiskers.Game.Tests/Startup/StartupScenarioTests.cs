@@ -16,7 +16,7 @@ public class StartupScenarioTests
         public string Title => "Whiskers";
         public string FirstScene => LoadingManager.SCENE_LOADING;
         public void Configure(Engine engine) => StartupHarness.Register(engine);
-        public void ResetStatics() => GameConfig.IsSelectGame = false;
+        public void ResetStatics() { }
         public void AddDumpFields(DumpWriter dump, Engine engine) { }
         public IEnumerable<DriverCommand> Commands => [];
         public bool IsLoading(Engine engine) => LoadingManager.Instance is { IsBusy: true };

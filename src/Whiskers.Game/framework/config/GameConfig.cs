@@ -17,8 +17,20 @@ public sealed class GameConfig : SingletonLate<GameConfig>
 
     public const int FrameRate = 60;
 
+    private sealed class RunFlags
+    {
+        public bool IsSelectGame;
+    }
+
+    // Kept per engine, so a restart starts it fresh and parallel tests never share it.
+    private static readonly EngineLocal<RunFlags> Flags = new(() => new RunFlags());
+
     /// <summary>The mini-game list is open, or was when a mini-game started (home reopens it on return).</summary>
-    public static bool IsSelectGame;
+    public static bool IsSelectGame
+    {
+        get => Flags.Value.IsSelectGame;
+        set => Flags.Value.IsSelectGame = value;
+    }
 
     public ScreenType screenType = ScreenType.Vertical;
     public Vector2 screenSize;
