@@ -82,6 +82,20 @@ public sealed class AudioManager : SingletonLate<AudioManager>
         }
     }
 
+    /// <summary>Applies a sound volume without storing it (a slider being dragged stores it once, when let go).</summary>
+    public void PreviewSoundVolume(float value)
+    {
+        _soundVolume = value;
+        ApplySound();
+    }
+
+    /// <summary>Applies a music volume without storing it.</summary>
+    public void PreviewMusicVolume(float value)
+    {
+        _musicVolume = value;
+        ApplyMusic();
+    }
+
     public float MusicVolume
     {
         get => _musicVolume;
