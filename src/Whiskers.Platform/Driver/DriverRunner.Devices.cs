@@ -11,7 +11,8 @@ public sealed partial class DriverRunner
 {
     private IPreferenceStore Prefs => Engine.Prefs;
 
-    private string PackagePrefix => Engine.App.PackageIdentifier is { Length: > 0 } id ? id + "." : "";
+    // The game prefixes its keys with the package identifier, with or without a dot after it.
+    private string PackagePrefix => Engine.App.PackageIdentifier ?? "";
 
     private IEnumerable<DriverStep> ExecuteService(ScriptLine line)
     {

@@ -9,8 +9,7 @@ public sealed partial class DriverRunner
     {
         var store = Prefs;
         object? value = store.GetValue(key);
-        string prefixed = PackagePrefix + key;
-        if (value == null && PackagePrefix.Length > 0) value = store.GetValue(prefixed);
+        if (value == null && PackagePrefix.Length > 0) value = store.GetValue(PackagePrefix + key) ?? store.GetValue(PackagePrefix + "." + key);
         PrintField(key, value);
     }
 
@@ -20,7 +19,9 @@ public sealed partial class DriverRunner
         var fields = new List<KeyValuePair<string, object?>>();
         foreach (var key in store.Keys)
         {
-            string shown = PackagePrefix.Length > 0 && key.StartsWith(PackagePrefix, StringComparison.Ordinal) ? key[PackagePrefix.Length..] : key;
+            string shown = key;
+            if (PackagePrefix.Length > 0 && key.Length > PackagePrefix.Length && key.StartsWith(PackagePrefix, StringComparison.Ordinal))
+                shown = key[PackagePrefix.Length] == '.' ? key[(PackagePrefix.Length + 1)..] : key[PackagePrefix.Length..];
             fields.Add(new(shown, store.GetValue(key)));
         }
         Print(DriverJson.SerializeObject(fields));
