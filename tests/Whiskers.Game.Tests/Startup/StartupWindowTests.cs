@@ -33,7 +33,8 @@ public class StartupWindowTests
         string script = $"wait 5\nscreenshot {partWay}\ndump\nwaitload 20\nframes 5\nscreenshot {house}\ndump\nquit\n";
         var (exit, stdout, stderr) = Run(script, folder);
         Assert.True(exit == 0, stderr);
-        Assert.Contains("\"scene\":\"Loading\"", stdout.Split('\n')[0]);
+        // Five seconds in, the service scene has replaced "Loading" behind the screen, which still shows.
+        Assert.Contains("\"loading\":true", stdout.Split('\n')[0]);
         Assert.Contains("\"scene\":\"Home\"", stdout.Split('\n')[1]);
 
         using (var loading = SKBitmap.Decode(partWay))
