@@ -192,11 +192,14 @@ public sealed partial class Engine
         {
             build();
         }
-        finally
+        catch
         {
-            _buildDepth--;
-            if (_buildDepth == 0) FinishBatch();
+            // A builder that failed leaves its components asleep: waking half a scene would only bury
+            // the builder's own error under theirs.
+            if (--_buildDepth == 0) _builtInBatch.Clear();
+            throw;
         }
+        if (--_buildDepth == 0) FinishBatch();
     }
 
     private void FinishBatch()

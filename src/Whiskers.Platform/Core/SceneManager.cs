@@ -63,6 +63,7 @@ public sealed class SceneManager
         root.Scene.RootList.Remove(root);
         Persistent.RootList.Add(root);
         root.MoveToScene(Persistent);
+        _engine.OnHierarchyChanged();
     }
 
     /// <summary>Loads a scene now; the host uses it for the first scene, the frame end for the rest.</summary>

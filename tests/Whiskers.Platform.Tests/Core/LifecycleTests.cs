@@ -201,4 +201,19 @@ public class LifecycleTests
         engine.Quit();
         Assert.Contains(".Quit", trace);
     }
+
+    [Fact]
+    public void ABuilderThatFailsKeepsItsErrorAndWakesNothing()
+    {
+        var engine = NewEngine();
+        var trace = new List<string>();
+        engine.Scenes.Register("A", s =>
+        {
+            s.CreateObject("o").AddComponent<TraceComponent>().trace = trace;
+            throw new FormatException("broken scene data");
+        });
+        var e = Assert.Throws<FormatException>(() => engine.Boot("A"));
+        Assert.Equal("broken scene data", e.Message);
+        Assert.Empty(trace);
+    }
 }
