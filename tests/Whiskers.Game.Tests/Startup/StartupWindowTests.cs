@@ -53,13 +53,13 @@ public class StartupWindowTests
         }
     }
 
-    private static SKColor At(SKBitmap bitmap, float x, float y) =>
+    internal static SKColor At(SKBitmap bitmap, float x, float y) =>
         bitmap.GetPixel((int)(bitmap.Width * x / 1080f), (int)(bitmap.Height * y / 1920f));
 
     private static bool Near(SKColor a, SKColor b, int tolerance) =>
         Math.Abs(a.Red - b.Red) <= tolerance && Math.Abs(a.Green - b.Green) <= tolerance && Math.Abs(a.Blue - b.Blue) <= tolerance;
 
-    private static (int exit, string stdout, string stderr) Run(string script, string folder)
+    internal static (int exit, string stdout, string stderr) Run(string script, string folder)
     {
         string scriptPath = Path.Combine(folder, "script.txt");
         File.WriteAllText(scriptPath, script);
