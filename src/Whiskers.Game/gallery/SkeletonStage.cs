@@ -90,9 +90,9 @@ public sealed class SkeletonStage : Component
 
     private void SetLabels(string asset, string count, string animation, string info)
     {
-        assetLabel!.Value = asset;
+        assetLabel!.Value = ShownName.Of(asset);
         assetCount!.Value = count;
-        animationLabel!.Value = animation;
+        animationLabel!.Value = ShownName.Of(animation);
         animationInfo!.Value = info;
     }
 

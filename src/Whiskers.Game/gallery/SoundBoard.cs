@@ -31,7 +31,7 @@ public sealed class SoundBoard : Component
     /// <summary>The caption of the clip playing or played last; null after Stop.</summary>
     public string? NowPlaying { get; private set; }
 
-    public static string Caption(SoundRecipe clip) => GroupName(clip.Group) + ": " + clip.Name;
+    public static string Caption(SoundRecipe clip) => GroupName(clip.Group) + ": " + ShownName.Of(clip.Name);
 
     public void Play(int index)
     {

@@ -59,7 +59,7 @@ public sealed class SpriteShelf : Component
         float fit = MathF.Min(1f, MathF.Min(PictureArea.X / sprite.Width, PictureArea.Y / sprite.Height));
         pictures[cell].Sprite = sprite;
         pictures[cell].RectTransform.SizeDelta = sprite.Size * fit;
-        names[cell].Value = BreakLongName(sprite.Name);
+        names[cell].Value = BreakLongName(ShownName.Of(sprite.Name));
         sizes[cell].Value = string.Format(CultureInfo.InvariantCulture, "{0} x {1}", sprite.Width, sprite.Height);
     }
 

@@ -20,7 +20,7 @@ public class SkeletonStageTests
             Assert.Equal(asset, stage.AssetName);
             Assert.Same(data, stage.graphic!.Skeleton.Data);
             AssertPlaying(stage, data.Animations[0].Name);
-            Assert.Equal(asset, stage.assetLabel!.Value);
+            Assert.Equal(ShownName.Of(asset), stage.assetLabel!.Value);
             harness.Tap(nameof(GalleryController.ButtonNextSkeleton));
         }
         Assert.Equal(files[0], stage.AssetName);
@@ -41,7 +41,7 @@ public class SkeletonStageTests
             harness.Tap(nameof(GalleryController.ButtonNextAnimation));
             var expected = animations[i % animations.Count];
             AssertPlaying(stage, expected.Name);
-            Assert.Equal(expected.Name, stage.animationLabel!.Value);
+            Assert.Equal(ShownName.Of(expected.Name), stage.animationLabel!.Value);
             Assert.StartsWith(expected.Duration.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s", stage.animationInfo!.Value);
         }
         harness.Tap(nameof(GalleryController.ButtonPreviousAnimation));
