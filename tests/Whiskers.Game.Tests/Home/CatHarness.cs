@@ -21,7 +21,7 @@ internal sealed class CatHarness
     {
         Startup = new StartupHarness(home: global::Home.HomeScene.Build);
         // The pet state with its catalogues; the start-up's own service scene gives the pet no needs yet.
-        Engine.Scenes.Register(LoadingManager.SCENE_PLUGINS, global::Plugins.PluginsScene.Build);
+        Engine.Scenes.Register(LoadingManager.SCENE_PLUGINS, Whiskers.Game.Tests.Pet.BarePluginsScene.Build);
         Startup.Boot();
         Startup.RunUntilLoaded(maxSeconds: 60f);
         Character = HomeManager.Instance?.Character ?? throw new InvalidOperationException("the house has no cat");

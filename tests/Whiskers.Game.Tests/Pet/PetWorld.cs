@@ -21,8 +21,8 @@ internal sealed class PetWorld
         Clock = clock;
         _adjust = adjust;
         Engine = new Engine(new EngineOptions { RethrowExceptions = true, Clock = clock, Prefs = store });
-        Engine.Scenes.Register(PluginsScene.Name, scene => PluginsScene.Build(scene, _adjust));
-        Engine.Boot(PluginsScene.Name);
+        Engine.Scenes.Register(BarePluginsScene.Name, scene => BarePluginsScene.Build(scene, _adjust));
+        Engine.Boot(BarePluginsScene.Name);
         Game = GameManager.Instance ?? throw new InvalidOperationException("the service scene made no GameManager");
     }
 

@@ -1,13 +1,14 @@
 using Manager;
+using Plugins;
 using Whiskers.Platform;
 
-namespace Plugins;
+namespace Whiskers.Game.Tests.Pet;
 
 /// <summary>
-/// The bare service scene: the pet's state and the test switches, kept alive across every later scene load.
-/// The full service scene adds sound, effects and dialogs around the same two objects.
+/// A bare service scene for tests of the pet: its state and the test switches, kept alive across scene
+/// loads, without the sound, effects and dialogs of the game's own service scene.
 /// </summary>
-public static class PluginsScene
+internal static class BarePluginsScene
 {
     public const string Name = "Plugins";
 

@@ -1,0 +1,44 @@
+using System.Text.Json;
+using Whiskers.Platform.Hosting;
+
+namespace Whiskers.Game.Tests;
+
+/// <summary>Runs a script of tests/scenarios through the game headless, as the executable would.</summary>
+internal static class ScenarioRun
+{
+    public static readonly DateTime MachineNow = new(2026, 3, 10, 10, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Every JSON line the script printed, in order; the run must end with status 0.</summary>
+    public static List<JsonElement> Lines(string script, params string[] options)
+    {
+        string data = Directory.CreateTempSubdirectory("whiskers-scenario-").FullName;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        try
+        {
+            string[] args = ["--headless", "--data", data, "--seed", "3", .. options, "--script", Path.Combine(Folder(), script)];
+            int code = GameLauncher.Run(args, new WhiskersGame(), null, MachineNow, TextReader.Null, output, error);
+            Assert.True(code == 0, $"exit {code}: {error}");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
+    }
+
+    /// <summary>The lines that are dumps of the house (they carry the room).</summary>
+    public static List<JsonElement> HouseDumps(string script, params string[] options) =>
+        Lines(script, options).Where(e => e.TryGetProperty("room", out _)).ToList();
+
+    private static string Folder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "tests", "scenarios");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("tests/scenarios was not found above " + AppContext.BaseDirectory);
+    }
+}
