@@ -4,44 +4,73 @@ using static Whiskers.Content.Painting.SpriteDefinition;
 namespace Whiskers.Content.Painting;
 
 /// <summary>
-/// The pictures of the foods, named "food/" + the food's type name. The two shakes come first,
-/// as the kitchen and the shop expect.
+/// The pictures of the foods, named "food/" + the food's type name, listed in the order of the game's
+/// food types, so the two shakes come first as the kitchen and the shop expect. The fruit, drinks, soups,
+/// vegetables and winter treats are painted in their own files; the first menu of meals is here.
 /// </summary>
 public static class FoodArt
 {
     public const float Size = 160;
-    private const float Line = Style.OutlineSmall;
+    internal const float Line = Style.OutlineSmall;
 
-    /// <summary>The foods that have a picture, in catalogue order.</summary>
-    public static IReadOnlyList<string> Foods { get; } =
+    private static readonly (string Food, Action<SKCanvas> Paint)[] Menu =
     [
-        "Grimace", "NoGrimace", "Chili", "Egg", "Sausages", "Fries", "Strawberry", "Apple",
-        "Ramen", "Sandwich", "Pizza", "Burger", "SleepingPills", "MaxEnergy", "Carrot", "IceCream",
+        ("Grimace", c => Shake(c, Palette.Grape, Palette.Lilac)),
+        ("NoGrimace", c => Shake(c, Palette.Berry, Palette.Rose)),
+        ("Chili", Chili),
+        ("Egg", Egg),
+        ("Sausages", Sausages),
+        ("Fries", Fries),
+        ("Strawberry", Strawberry),
+        ("Apple", Apple),
+        ("Orange", FruitArt.Orange),
+        ("VegetableSoup", SoupArt.VegetableSoup),
+        ("Ramen", Ramen),
+        ("Sandwich", Sandwich),
+        ("Pizza", Pizza),
+        ("Burger", Burger),
+        ("SleepingPills", Pills),
+        ("MaxEnergy", Potion),
+        ("Tacos", Tacos),
+        ("Blueberry", FruitArt.Blueberry),
+        ("Banana", FruitArt.Banana),
+        ("Pineapple", FruitArt.Pineapple),
+        ("Watermelon", FruitArt.Watermelon),
+        ("AppleJuice", DrinkArt.AppleJuice),
+        ("BlueberryJuice", DrinkArt.BlueberryJuice),
+        ("LemonJuice", DrinkArt.LemonJuice),
+        ("OrangeJuice", DrinkArt.OrangeJuice),
+        ("PineappleJuice", DrinkArt.PineappleJuice),
+        ("StrawberryJuice", DrinkArt.StrawberryJuice),
+        ("WatermelonJuice", DrinkArt.WatermelonJuice),
+        ("Carrot", Carrot),
+        ("ChickenSoup", SoupArt.ChickenSoup),
+        ("MatzoBallSoup", SoupArt.MatzoBallSoup),
+        ("PotatoSoup", SoupArt.PotatoSoup),
+        ("Pho", SoupArt.Pho),
+        ("Cauliflower", VegetableArt.Cauliflower),
+        ("Corn", VegetableArt.Corn),
+        ("Cucumber", VegetableArt.Cucumber),
+        ("Eggplant", VegetableArt.Eggplant),
+        ("Potato", VegetableArt.Potato),
+        ("IceCream", IceCream),
+        ("SantaClause", WinterFoodArt.GingerbreadSanta),
+        ("Cane", WinterFoodArt.CandyCane),
+        ("IceCreamCup", WinterFoodArt.IceCreamCup),
+        ("PineCake", WinterFoodArt.PineCake),
+        ("SnowManCake", WinterFoodArt.SnowManCake),
     ];
+
+    /// <summary>The foods that have a picture, in the order of the game's food types.</summary>
+    public static IReadOnlyList<string> Foods { get; } = Menu.Select(m => m.Food).ToArray();
 
     public static string SpriteName(string food) => "food/" + food;
 
-    internal static IEnumerable<SpriteDefinition> Definitions()
-    {
-        yield return Of(SpriteName("Grimace"), Size, Size, c => Shake(c, Palette.Grape, Palette.Lilac));
-        yield return Of(SpriteName("NoGrimace"), Size, Size, c => Shake(c, Palette.Berry, Palette.Rose));
-        yield return Of(SpriteName("Chili"), Size, Size, Chili);
-        yield return Of(SpriteName("Egg"), Size, Size, Egg);
-        yield return Of(SpriteName("Sausages"), Size, Size, Sausages);
-        yield return Of(SpriteName("Fries"), Size, Size, Fries);
-        yield return Of(SpriteName("Strawberry"), Size, Size, Strawberry);
-        yield return Of(SpriteName("Apple"), Size, Size, Apple);
-        yield return Of(SpriteName("Ramen"), Size, Size, Ramen);
-        yield return Of(SpriteName("Sandwich"), Size, Size, Sandwich);
-        yield return Of(SpriteName("Pizza"), Size, Size, Pizza);
-        yield return Of(SpriteName("Burger"), Size, Size, Burger);
-        yield return Of(SpriteName("SleepingPills"), Size, Size, Pills);
-        yield return Of(SpriteName("MaxEnergy"), Size, Size, Potion);
-        yield return Of(SpriteName("Carrot"), Size, Size, Carrot);
-        yield return Of(SpriteName("IceCream"), Size, Size, IceCream);
-    }
+    internal static IEnumerable<SpriteDefinition> Definitions() =>
+        Menu.Select(m => Of(SpriteName(m.Food), Size, Size, m.Paint));
 
-    private static void Ground(SKCanvas c, float width = 54) => Ink.FloorShadow(c, 80, 146, width, 10);
+    /// <summary>The soft pool of shade every food stands on.</summary>
+    internal static void Ground(SKCanvas c, float width = 54) => Ink.FloorShadow(c, 80, 146, width, 10);
 
     private static void Shake(SKCanvas c, SKColor drink, SKColor cream)
     {
@@ -226,6 +255,34 @@ public static class FoodArt
         foreach ((float x, float y) in new[] { (56f, 52f), (80f, 44f), (104f, 54f), (70f, 66f), (94f, 68f) })
             Ink.Oval(c, new SKRect(x - 4, y - 2, x + 4, y + 2), Palette.Cream, Finish.None);
         Ink.Gloss(c, 48, 50, 10, 5, 0x80);
+    }
+
+    private static void Tacos(SKCanvas c)
+    {
+        Ground(c, 62);
+        Taco(c, 62, 84, 44, -10);
+        Taco(c, 100, 96, 44, 8);
+    }
+
+    /// <summary>One taco standing on its fold: the fillings show above the shell's straight edge at (cx, top).</summary>
+    private static void Taco(SKCanvas c, float cx, float top, float r, float rotation)
+    {
+        c.Save();
+        c.RotateDegrees(rotation, cx, top);
+        using var lettuce = Shapes.Puff([new SKPoint(cx - r * 0.7f, top - 2), new SKPoint(cx - r * 0.2f, top - 8), new SKPoint(cx + r * 0.35f, top - 8), new SKPoint(cx + r * 0.75f, top - 2)], [10, 11, 11, 10]);
+        Ink.Shape(c, lettuce, Palette.Sage, Finish.Solid, 3);
+        Ink.RoundRect(c, new SKRect(cx - r * 0.75f, top - 6, cx + r * 0.75f, top + 4), 5, Palette.Cocoa, Finish.Solid, 3);
+        Ink.Circle(c, cx - r * 0.35f, top - 12, 6, Palette.Holly, Finish.Solid, 2);
+        Ink.Circle(c, cx + r * 0.3f, top - 14, 6, Palette.Holly, Finish.Solid, 2);
+        Ink.Line(c, cx - 4, top - 10, cx + 6, top - 2, Palette.Butter, 4);
+        using var shell = new SKPath();
+        shell.AddArc(new SKRect(cx - r, top - r, cx + r, top + r), 0, 180);
+        shell.Close();
+        Ink.Shape(c, shell, Palette.Butter, Finish.Solid, Line, new SKColor(0xD2, 0x8A, 0x2A));
+        foreach ((float dx, float dy) in new[] { (-0.5f, 0.25f), (0f, 0.5f), (0.45f, 0.3f), (-0.2f, 0.75f), (0.25f, 0.72f) })
+            Ink.FlatCircle(c, cx + dx * r, top + dy * r, 2.5f, new SKColor(0xE8, 0xA8, 0x4A));
+        Ink.Gloss(c, cx - r * 0.55f, top + r * 0.35f, 8, 3, 0x90, 40);
+        c.Restore();
     }
 
     private static void Pills(SKCanvas c)

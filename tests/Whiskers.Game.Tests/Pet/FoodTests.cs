@@ -1,4 +1,5 @@
 using Data;
+using Whiskers.Content.Painting;
 
 namespace Whiskers.Game.Tests.Pet;
 
@@ -41,10 +42,25 @@ public sealed class FoodTests
     [Fact]
     public void A_food_the_catalogue_lacks_is_not_found_and_buying_it_changes_nothing()
     {
-        var world = PetWorld.Start();
+        var world = PetWorld.Start(adjust: game => game.foodData.foods.RemoveAll(f => f.Type == FoodType.Orange));
 
         Assert.Null(world.Game.GetFood(FoodType.Orange));
         world.Game.FoodBuy(FoodType.Orange);
         Assert.Null(world.Stored("Food_Orange"));
+    }
+
+    [Fact]
+    public void The_catalogue_offers_every_food_once_each_with_its_own_picture()
+    {
+        var foods = FoodData.Load().foods;
+
+        Assert.Equal(Enum.GetValues<FoodType>().Order(), foods.Select(f => f.Type).Order());
+        Assert.All(foods, food =>
+        {
+            Assert.Equal(FoodArt.SpriteName(food.Type.ToString()), food.Sprite.Name);
+            Assert.True(SpriteCatalog.Default.Contains(food.Sprite.Name), food.Sprite.Name);
+            Assert.False(string.IsNullOrWhiteSpace(food.Name), food.Type.ToString());
+        });
+        Assert.Equal(Enum.GetNames<FoodType>(), FoodArt.Foods);
     }
 }
