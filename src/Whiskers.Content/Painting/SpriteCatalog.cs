@@ -28,7 +28,8 @@ public sealed class SpriteCatalog
             .Concat(IconArt.Definitions())
             .Concat(FoodArt.Definitions())
             .Concat(RoomArt.Definitions())
-            .Concat(Skeletons.SkeletonArt.Definitions()));
+            .Concat(Skeletons.SkeletonArt.Definitions())
+            .Concat(Skeletons.WardrobeIconArt.Definitions()));
 
     public IReadOnlyList<SpriteDefinition> All { get; }
 
