@@ -1,8 +1,8 @@
-namespace Whiskers.Game.Gallery;
+namespace Whiskers.Content;
 
 /// <summary>
-/// How the gallery writes a content name on screen. Some content keys are words the game keeps only
-/// because saved progress is stored under them; on screen they read as the game's own words.
+/// How a content key is written where people see it (the gallery, proof sheets). Some keys are words the
+/// game keeps only because saved progress is stored under them; shown, they read as the game's own words.
 /// </summary>
 public static class ShownName
 {

@@ -1,6 +1,6 @@
-using Whiskers.Game.Gallery;
+using Whiskers.Content;
 
-namespace Whiskers.Game.Tests.Gallery;
+namespace Whiskers.Content.Tests;
 
 public class ShownNameTests
 {

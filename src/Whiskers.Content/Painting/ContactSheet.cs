@@ -40,7 +40,7 @@ public static class ContactSheet
                 var target = SKRect.Create(left + (cellSize - w) / 2, top + (cellSize - h) / 2, w, h);
                 using var image = SKImage.FromBitmap(bitmap);
                 canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-                canvas.DrawText(painted[i].Definition.Name, left + 6, top + cellSize + 21, SKTextAlign.Left, font, text);
+                canvas.DrawText(ShownName.Of(painted[i].Definition.Name), left + 6, top + cellSize + 21, SKTextAlign.Left, font, text);
             }
         }
         finally

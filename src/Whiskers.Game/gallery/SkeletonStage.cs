@@ -1,8 +1,9 @@
 using System.Globalization;
+using Whiskers.Content;
 using Whiskers.Game.Scenes;
-using Whiskers.Platform;
 using Whiskers.Platform.Skeletons;
 using Whiskers.Platform.UI;
+using Whiskers.Platform;
 
 namespace Whiskers.Game.Gallery;
 

@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Do;
 using Whiskers.Content.Sounds;
+using Whiskers.Content;
 using Whiskers.Game.Scenes;
-using Whiskers.Platform;
 using Whiskers.Platform.Audio;
 using Whiskers.Platform.UI;
+using Whiskers.Platform;
 
 namespace Whiskers.Game.Gallery;
 

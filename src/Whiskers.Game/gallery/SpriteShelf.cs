@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Whiskers.Content.Painting;
+using Whiskers.Content;
 using Whiskers.Game.Scenes;
-using Whiskers.Platform;
 using Whiskers.Platform.UI;
+using Whiskers.Platform;
 
 namespace Whiskers.Game.Gallery;
 

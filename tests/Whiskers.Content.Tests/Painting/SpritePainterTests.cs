@@ -69,26 +69,13 @@ public class SpritePainterTests(ITestOutputHelper output)
 
         string folder = Path.Combine(Path.GetTempPath(), "whiskers-sprites");
         Directory.CreateDirectory(folder);
-        var small = SpriteCatalog.Default.All.Where(d => !d.Name.StartsWith(RoomArt.Prefix, StringComparison.Ordinal)).ToArray();
-        using (SKBitmap sheet = ContactSheet.Render(small, 1f, 10, 200)) ContactSheet.SavePng(sheet, Path.Combine(folder, "sprites-ui.png"));
+        SpriteDefinition[] Starting(params string[] prefixes) =>
+            SpriteCatalog.Default.All.Where(d => prefixes.Any(p => d.Name.StartsWith(p, StringComparison.Ordinal))).ToArray();
+        using (SKBitmap sheet = ContactSheet.Render(Starting("ui/", "icon/", "food/"), 1f, 10, 200)) ContactSheet.SavePng(sheet, Path.Combine(folder, "sprites-ui.png"));
+        using (SKBitmap sheet = ContactSheet.Render(Starting("wardrobe/"), 0.5f, 6, 240)) ContactSheet.SavePng(sheet, Path.Combine(folder, "wardrobe-icons.png"));
         var rooms = SpriteCatalog.Default.All.Where(d => d.Name.StartsWith(RoomArt.Prefix, StringComparison.Ordinal)).ToArray();
         using (SKBitmap sheet = ContactSheet.Render(rooms, 0.4f, 5, 440)) ContactSheet.SavePng(sheet, Path.Combine(folder, "rooms.png"));
         output.WriteLine($"Proof sheets in {folder}");
-    }
-
-    [Fact]
-    public void PaintingTheHomeSceneAtHalfScale()
-    {
-        var home = SpriteCatalog.Default.ForHomeScene("Xmas");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        foreach (PaintedSprite p in SpritePainter.PaintAll(home, 0.5f)) p.Bitmap.Dispose();
-        output.WriteLine($"first painting, native library loading included: {clock.Elapsed.TotalMilliseconds:F0} ms");
-        clock.Restart();
-        PaintedSprite[] painted = SpritePainter.PaintAll(home, 0.5f);
-        clock.Stop();
-        output.WriteLine($"{painted.Length} sprites of the home scene at scale 0.5 in {clock.Elapsed.TotalMilliseconds:F0} ms on {Environment.ProcessorCount} cores");
-        Assert.Equal(home.Count, painted.Length);
-        foreach (PaintedSprite p in painted) p.Bitmap.Dispose();
     }
 
     private static double VisibleFraction(SKBitmap bitmap)

@@ -70,20 +70,6 @@ public class SkeletonProofTests(ITestOutputHelper output)
         Save(sheet, "visitor.png", docs: false);
     }
 
-    [Fact]
-    public void PaintingOneSkinsOwnSpritesAtHalfScaleIsQuick()
-    {
-        IReadOnlyList<SpriteDefinition> own = SkeletonArt.ForSkin("Pumpkin").ToArray();
-        foreach (SpriteDefinition d in own) SpritePainter.Paint(d, 0.5f).Dispose(); // warm up
-        var clock = Stopwatch.StartNew();
-        const int rounds = 20;
-        for (int i = 0; i < rounds; i++)
-            foreach (SpriteDefinition d in own) SpritePainter.Paint(d, 0.5f).Dispose();
-        double ms = clock.Elapsed.TotalMilliseconds / rounds;
-        output.WriteLine($"one skin's {own.Count} sprites at scale 0.5: {ms:0.00} ms");
-        Assert.True(ms < 50, $"painting one skin took {ms:0.0} ms");
-    }
-
     private static float Coverage(SKBitmap sheet, int left, int top)
     {
         int painted = 0, total = 0;

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Whiskers.Content.Painting;
 using Whiskers.Content.Skeletons;
+using Whiskers.Content;
 
 namespace Whiskers.Content.Tests.Skeletons;
 
@@ -29,7 +30,7 @@ internal static class SkeletonSheets
             canvas.ClipRect(SKRect.Create(left, top, Cell, CellHeight));
             SkeletonRenderer.Draw(canvas, cells[i].Pose, Sprites, left + Cell / 2f, top + CellHeight - 40, scale);
             canvas.Restore();
-            canvas.DrawText(cells[i].Label, left + 10, top + CellHeight - 12, SKTextAlign.Left, font, ink);
+            canvas.DrawText(ShownName.Of(cells[i].Label), left + 10, top + CellHeight - 12, SKTextAlign.Left, font, ink);
         }
         return sheet;
     }

@@ -1,3 +1,4 @@
+using Whiskers.Content;
 using Whiskers.Game.Gallery;
 using Whiskers.Platform.Skeletons;
 

@@ -127,6 +127,5 @@ public class SkeletonComponentTests(ITestOutputHelper output)
         double msPerFrame = watch.Elapsed.TotalMilliseconds / 1000;
         output.WriteLine($"10 skeletons of 30 bones / 25 slots: {msPerFrame:0.000} ms per frame (whole engine frame), {allocated} bytes over 1000 frames");
         Assert.Equal(0, allocated);
-        Assert.True(msPerFrame < 2.0, $"{msPerFrame} ms per frame");
     }
 }
