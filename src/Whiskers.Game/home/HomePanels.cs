@@ -33,14 +33,17 @@ internal static class HomePanels
 
         var shop = FullScreen(canvas, "Shop", "Food Shop", home.ButtonBackShop);
         home.shop = shop.Parent!.AddComponent<Shop>();
+        ShopBuilder.Fill(scene, shop, home);
 
         var wardrobe = FullScreen(canvas, "Wardrobe", "Wardrobe", home.ButtonBackClothes, false);
         home.clothesManager = wardrobe.Parent!.AddComponent<ClothesManager>();
+        WardrobeBuilder.Fill(scene, wardrobe, home);
 
         var quests = Window(canvas, "Quests", "Quests", 920, 1240, home.ButtonBackQuest);
         var questManager = quests.AddComponent<QuestManager>();
         questManager.notify = questNotify;
         home.questManager = questManager;
+        QuestBuilder.Fill(scene, quests.Find("Window")!, home);
 
         home.setting = BuildSetting(canvas, home);
         BuildRate(scene);

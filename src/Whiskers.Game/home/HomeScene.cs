@@ -99,21 +99,13 @@ public static class HomeScene
         bg.Sprite = home.bgs[0].sprites[0];
 
         var rooms = world.CreateChild("Rooms");
-        home.livingRoom = Room<LivingRoom>(rooms, "LivingRoom");
-        home.kitchen = Room<Kitchen>(rooms, "Kitchen");
-        home.bathRoom = Room<BathRoom>(rooms, "BathRoom");
-        home.bedRoom = Room<BedRoom>(rooms, "BedRoom");
+        home.livingRoom = LivingRoomBuilder.Build(rooms, home);
+        home.kitchen = KitchenBuilder.Build(rooms, home);
+        home.bathRoom = BathRoomBuilder.Build(rooms, home);
+        home.bedRoom = BedRoomBuilder.Build(rooms, home);
 
         home.character = CharacterBuilder.Build(world);
         home.faceMask = CharacterBuilder.FaceMask;
-    }
-
-    private static T Room<T>(GameObject parent, string name) where T : Component, new()
-    {
-        var go = parent.CreateChild(name);
-        var room = go.AddComponent<T>();
-        go.SetActive(false);
-        return room;
     }
 
     // Top strip: its first child (anger bar, settings, version) hides with the status bars; the coin counter stays.
