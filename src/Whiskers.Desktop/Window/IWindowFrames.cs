@@ -14,6 +14,9 @@ internal interface IWindowFrames
     /// </summary>
     bool RunFrame(float realSeconds, Action draw);
 
+    /// <summary>A script still drives the game, so the window leaves the pointer to it.</summary>
+    bool ScriptRunning { get; }
+
     /// <summary>The window is closing.</summary>
     void Close();
 }

@@ -29,6 +29,9 @@ internal sealed class SessionFrames : IWindowFrames
 
     public int ExitCode => _runner?.ExitCode ?? 0;
 
+    /// <summary>A script still drives the game; the real mouse would fight its pointer commands.</summary>
+    public bool ScriptRunning => !_scriptDone;
+
     public bool RunFrame(float realSeconds, Action draw)
     {
         if (!_scriptDone && _framesLeft == 0 && !NextStep()) return false;

@@ -76,7 +76,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         // Until the sprites are painted the window shows its background and no game time passes.
         if (_resources.IsReady)
         {
-            ReadPointer();
+            // While a script runs it owns the pointer; the real mouse takes over when it is done.
+            if (!_frames.ScriptRunning) ReadPointer();
             long now = Stopwatch.GetTimestamp();
             float real = _lastFrame == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_lastFrame, now).TotalSeconds;
             _lastFrame = now;
