@@ -11,6 +11,7 @@ public static class CatDump
         ArgumentNullException.ThrowIfNull(dump);
         var entry = Find(engine)?.CurrentEntry;
         dump.Add("cat", entry == null ? null : new Dictionary<string, object?> { ["animation"] = entry.AnimationName, ["loop"] = entry.Loop });
+        VisitorDump.AddTo(dump, engine);
     }
 
     // The home controller's cat when the house is loaded; null in other scenes.

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Do;
 using Manager;
 using Whiskers.Platform;
 
@@ -53,6 +55,64 @@ public sealed partial class Character
         int n = 10 - t + (x > t + 0.5f ? 1 : 0);
         return Math.Min(n, DirtSpots);
     }
+
+    /// <summary>Farthest a spot may lie from the soap (world units) and still be found.</summary>
+    public const float SpotReach = 0.5f;
+
+    /// <summary>
+    /// The dirt spot nearest to a world point within reach, skipping <paramref name="contains"/>; id 0 when
+    /// none. Every spot counts, drawn or not, so soaping where a spot would be still finds it.
+    /// </summary>
+    public Dirty GetDirtyId(Vector2 point, List<int> contains)
+    {
+        ArgumentNullException.ThrowIfNull(contains);
+        if (!sklAnm.IsValid) return new Dirty(0, Vector2.Zero);
+        var skeleton = sklAnm.Skeleton;
+        skeleton.UpdateWorldTransform();
+        var toWorld = sklAnm.SkeletonToWorld;
+        float best = SpotReach;
+        var result = new Dirty(0, Vector2.Zero);
+        for (int k = 1; k <= DirtSpots; k++)
+        {
+            if (contains.Contains(k) || skeleton.FindSlot(DirtSlotName(k)) is not { } slot) continue;
+            var at = Vector2.Transform(slot.Bone.WorldPosition, toWorld);
+            float distance = Vector2.Distance(at, point);
+            if (distance < best)
+            {
+                best = distance;
+                result = new Dirty(k, at);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Washes the spots <paramref name="ids"/> off the fur. A cat that had dirt pays the washer one coin,
+    /// which flies to the counter; the coin is banked at once so leaving the room mid-flight cannot lose it.
+    /// </summary>
+    public void RemoveDirty(List<int> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        if (_dirtyIds.Count > 0) PayWashCoin();
+        foreach (int id in ids) _dirtyIds.Remove(id);
+    }
+
+    private void PayWashCoin()
+    {
+        GameUtils.Coin += 1;
+        var statsUi = HomeManager.Instance?.StatsUi;
+        if (CollectionEffectManger.Instance is not { } effects || statsUi == null)
+        {
+            statsUi?.ShowCoin();
+            return;
+        }
+        var origin = Transform.Position + new Vector3(0f, 1f, 0f);
+        var target = statsUi.CoinPosition;
+        _showCoin ??= statsUi.ShowCoin;
+        effects.PlayEffectGold(origin, new Vector3(target, 0f), _showCoin, _showCoin, 1, 0.1f);
+    }
+
+    private Callback? _showCoin;
 
     public static string DirtSlotName(int spot) => DirtSlotNames[spot];
 

@@ -36,7 +36,7 @@ public sealed partial class Character : Component
     public const float ListenTime = 3.5f;
 
     public SkeletonAnimation sklAnm = null!;
-    public SkeletonGraphic? grimaceAnim;
+    public SkeletonAnimation? grimaceAnim;
     public GameObject revivalTimePopUp = null!;
     public Text revivalTimeText = null!;
     public GameObject changeStatePopup = null!;

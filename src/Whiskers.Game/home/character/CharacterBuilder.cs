@@ -46,6 +46,7 @@ public static class CharacterBuilder
         var setup = new Skeleton(data);
         BuildCat(root, character, data, setup);
         BuildMouth(root, character, setup);
+        character.fxTooth = FxToothBuilder.Build(root, character);
 
         var canvas = CatPanelBuilder.BuildCanvas(parent.Scene);
         BuildVisitor(canvas, character);
@@ -118,15 +119,21 @@ public static class CharacterBuilder
     private static Vector2 BonePosition(Skeleton setup, string bone) =>
         setup.FindBone(bone)!.WorldPosition * RigUnit * CatScale;
 
+    /// <summary>Where the visitor stands until a room places it: right of the cat (in the bathroom it hops left and back).</summary>
+    public static readonly Vector2 VisitorPosition = new(2.7f, -4.3f);
+
+    // The visitor stands in the world beside the cat (the canvas is unused now), so the rooms' darkness falls on it too.
     private static void BuildVisitor(GameObject canvas, Character character)
     {
-        var go = canvas.CreateChild("Visitor");
-        var rect = go.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.8f, 0.3f);
-        rect.SizeDelta = new Vector2(360, 480);
-        var visitor = go.AddComponent<SkeletonGraphic>();
-        visitor.SkeletonDataAsset = VisitorAsset;
-        visitor.RaycastTarget = false;
+        var go = character.GameObject.Parent!.CreateChild("Visitor", isUi: false);
+        go.Transform.LocalPosition = new Vector3(VisitorPosition, 0f);
+        go.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var visitor = go.AddComponent<SkeletonAnimation>();
+        visitor.SkeletonData = SkeletonLibrary.Current.Load(VisitorAsset);
+        visitor.AnimationName = Character.IdleOf(GrimaceState.Living);
+        visitor.Loop = true;
+        visitor.Scale = RigUnit;
+        visitor.SortingOrder = 12;
         character.grimaceAnim = visitor;
         go.SetActive(false);
     }
