@@ -1,0 +1,110 @@
+using Do;
+using Manager;
+using Whiskers.Platform;
+using Whiskers.Platform.Services;
+
+namespace Home;
+
+// The voice echo's on/off button, the microphone permission, and the pauses around the room's other goings-on.
+public sealed partial class LivingRoom
+{
+    public const string On = "On";
+    public const string Off = "Off";
+
+    private Callback? _restartListening;
+    private Action<PermissionAnswer>? _onPermission;
+    private Action<PermissionPrompt>? _askPlayer;
+
+    private void CacheCallbacks()
+    {
+        _restartListening = RestartListening;
+        _onPermission = OnPermission;
+        _askPlayer = AskPlayer;
+    }
+
+    /// <summary>Switches the voice echo on or off; the first time, the player is asked for the microphone.</summary>
+    public void ButtonRecord()
+    {
+        Click();
+        if (GameManager.IsMicrophonePermission)
+        {
+            GameManager.IsRecord = !GameManager.IsRecord;
+            ShowRecordButton();
+            if (GameManager.IsAction) return;
+            if (GameManager.IsRecord)
+            {
+                audioRecorder.StartListen();
+                CatServices.SendEvent("Voice_" + GameUtils.Version + "Turn_On");
+            }
+            else
+            {
+                audioRecorder.StopRecord();
+                CatServices.SendEvent("Voice_" + GameUtils.Version + "Turn_Off");
+            }
+            return;
+        }
+        RequestPermission();
+    }
+
+    /// <summary>Listening starts again, when the voice echo is on and the room is shown.</summary>
+    public void StartRecord()
+    {
+        if (GameManager.IsRecord && _isShown) audioRecorder.StartListen();
+    }
+
+    /// <summary>Listening stops while the cat reacts to something else.</summary>
+    public void StopRecord()
+    {
+        if (GameManager.IsRecord && _isShown) audioRecorder.StopRecord();
+    }
+
+    private void RestartListening()
+    {
+        if (GameManager.IsRecord) StartRecord();
+    }
+
+    private void ShowRecordButton()
+    {
+        bool on = GameManager.IsRecord;
+        btnRecordText.Value = on ? On : Off;
+        btnRecordIcon.Sprite = on ? recordOn : recordOff;
+    }
+
+    private void RequestPermission()
+    {
+        var permissions = Engine.Services.Permissions;
+        // The desktop stand-in asks through the game's own dialog, only while this request is made.
+        var local = permissions as LocalPermissionService;
+        if (local != null) local.Asking += _askPlayer;
+        try
+        {
+            permissions.Request(Permissions.RecordAudio, _onPermission!);
+        }
+        finally
+        {
+            if (local != null) local.Asking -= _askPlayer;
+        }
+    }
+
+    private void AskPlayer(PermissionPrompt prompt) => permissionDialog.Show(prompt);
+
+    private void OnPermission(PermissionAnswer answer)
+    {
+        // The answer comes a frame later; the house may have gone meanwhile.
+        if (GameObject.IsDestroyed) return;
+        if (answer == PermissionAnswer.Granted)
+        {
+            GameManager.IsMicrophonePermission = true;
+            Engine.Log.Debug("MicroPhone Permission Granted " + Permissions.RecordAudio);
+            GameManager.IsRecord = true;
+            ShowRecordButton();
+            audioRecorder.Enable(true);
+            return;
+        }
+        Engine.Log.Debug(answer == PermissionAnswer.Denied
+            ? "MicroPhone Permission Denied  " + Permissions.RecordAudio
+            : "MicroPhone Permission Denied And Don't Ask Again " + Permissions.RecordAudio);
+        if (GameUtils.MicrophonePermission > 1) GameConfig.GoToDetailSetting();
+        else GameUtils.MicrophonePermission += 1;
+    }
+}
