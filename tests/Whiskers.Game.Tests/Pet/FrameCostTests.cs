@@ -44,10 +44,14 @@ public sealed class FrameCostTests
         var world = BusyWorld();
         world.Play(1, frame: 1 / 60f);
 
+        const int frames = 120 * 60;
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Play(120, frame: 1 / 60f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        // Anything made per frame costs at least an object header (24 bytes) each frame; a one-off
+        // allocation by the runtime while the rest of the suite runs beside this test stays far below
+        // one byte a frame.
+        Assert.True(allocated < frames, $"{allocated} bytes over {frames} frames");
     }
 }

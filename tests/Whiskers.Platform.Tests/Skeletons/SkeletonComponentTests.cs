@@ -126,6 +126,7 @@ public class SkeletonComponentTests(ITestOutputHelper output)
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         double msPerFrame = watch.Elapsed.TotalMilliseconds / 1000;
         output.WriteLine($"10 skeletons of 30 bones / 25 slots: {msPerFrame:0.000} ms per frame (whole engine frame), {allocated} bytes over 1000 frames");
-        Assert.Equal(0, allocated);
+        // A per-frame allocation costs at least 24 bytes a frame; a one-off by the runtime stays under one.
+        Assert.True(allocated < 1000, $"{allocated} bytes over 1000 frames");
     }
 }

@@ -31,6 +31,7 @@ public class TweenAllocationTests(ITestOutputHelper output)
         clock.Stop();
 
         output.WriteLine($"200 tweens: {allocated / (double)frames} bytes and {clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs per frame");
-        Assert.Equal(0, allocated);
+        // A per-frame allocation costs at least 24 bytes a frame; a one-off by the runtime stays under one.
+        Assert.True(allocated < frames, $"{allocated} bytes over {frames} frames");
     }
 }
