@@ -1,0 +1,238 @@
+using System.Numerics;
+using Do;
+using Manager;
+using Whiskers.Platform;
+using Whiskers.Platform.Graphics;
+using Whiskers.Platform.UI;
+
+namespace Whack;
+
+/// <summary>
+/// Runs the whack-a-mouse field: mice climb four columns and a strike knocks out those at the strike
+/// height; coins rise a notch per strike of their column; the fifth escape ends the run. The game speeds
+/// up every five seconds, and the cat gains Feeling every second the scene is open.
+/// </summary>
+public sealed partial class GameController : SingletonLate<GameController>
+{
+    /// <summary>Design pixels in one world unit of the field, which sets the width of the strike window.</summary>
+    public const float UnitPixels = 100f;
+    public const int MaxEscapes = 5;
+    private const float CoinTime = 3f;
+    private const float AttackTime = 0.1f;
+    private const int MouseSibling = 10;
+    private const int CoinSibling = 1;
+
+    public bool isPlaying;
+    public Text coinText = null!;
+    public GameObject startPanel = null!;
+    public List<Line> lines = new();
+    public Pool pool = null!;
+    public RectTransform character = null!;
+    public Image icon1 = null!;
+    public Image icon2 = null!;
+    public List<Sprite> mouseSprites = new();
+    public List<Sprite> coinSprites = new();
+    public ScoreUI scoreUI = null!;
+    public GameObject aysPanel = null!;
+    public Image endPanel = null!;
+    public Text endTitleText = null!;
+    public Text endScoreText = null!;
+    public Text endCoinText = null!;
+
+    private readonly List<int> _randomMouse = [200, 30, 5];
+    private readonly List<int> _columns = new(4);
+    private int _coin;
+    private int _line = -1;
+    private int _dead;
+    private int _score;
+    private float _speed = 300f;
+    private float _delay = 3f;
+    private readonly float _step = 5f;
+    private float _timeMouse;
+    private float _timeStep;
+    private float _timeCoin;
+    private float _top;
+    private float _maxY;
+    private float _timeGame;
+    private bool _isAttack;
+    private float _timeAttack;
+    private bool _ended;
+
+    public IReadOnlyList<int> randomMouse => _randomMouse;
+    public float Speed => _speed;
+    public float MaxY => _maxY;
+    public float Top => _top;
+    public float SpawnDelay => _delay;
+    public int Score => _score;
+    public int Dead => _dead;
+    public int Coins => _coin;
+    public bool IsAttack => _isAttack;
+    public bool IsEnded => _ended;
+
+    /// <summary>Height of an object in the field's world units.</summary>
+    public float WorldHeight(Transform t) => t.Position.Y / PixelsPerUnit(t);
+
+    public void SetWorldHeight(Transform t, float y)
+    {
+        var p = t.Position;
+        t.Position = new Vector3(p.X, y * PixelsPerUnit(t), p.Z);
+    }
+
+    // The field follows the canvas scale, so a world unit is always the same share of the screen.
+    private static float PixelsPerUnit(Transform t) => UnitPixels * (t.Parent?.LossyScale.Y ?? 1f);
+
+    protected override void Start()
+    {
+        base.Start();
+        isPlaying = false;
+        if (LoadingManager.Instance is { } loading)
+        {
+            loading.AddCallBackLoadData(LoadData);
+            loading.AddCallBackEndLoading(EndLoading);
+            return;
+        }
+        Engine.Log.Warning("Whack: no loading screen; the field is prepared at once.");
+        LoadData();
+        EndLoading();
+    }
+
+    private void LoadData()
+    {
+        _line = -1;
+        foreach (var line in lines) line.mouses = new List<Mouse>();
+        _top = WorldHeight(lines[0].top);
+        _maxY = lines[0].top.LocalPosition.Y + 100f;
+        scoreUI.ShowDead(0);
+        scoreUI.ShowScore(0);
+        icon1.GameObject.SetActive(true);
+        icon2.GameObject.SetActive(false);
+        coinText.Value = "0";
+        AudioManager.Instance?.Play(MusicType.Whack);
+        Report("Play_" + GameUtils.Version + "Whack");
+    }
+
+    private void EndLoading() => _timeGame = 1f;
+
+    protected override void Update()
+    {
+        if (_timeGame <= 0f) return;
+        _timeGame -= Engine.Time.DeltaTime;
+        if (_timeGame > 0f) return;
+        _timeGame = 1f;
+        GameManager.Instance?.Addition(StateType.Feeling, 5);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!_isAttack) return;
+        _timeAttack -= Engine.Time.FixedDeltaTime;
+        if (_timeAttack > 0f) return;
+        _isAttack = false;
+        icon1.GameObject.SetActive(true);
+        icon2.GameObject.SetActive(false);
+    }
+
+    // The timers run after everything else of the frame.
+    protected override void LateUpdate()
+    {
+        if (!isPlaying) return;
+        float dt = Engine.Time.DeltaTime;
+        _timeStep -= dt;
+        if (_timeStep <= 0f) SpeedUp();
+        _timeMouse -= dt;
+        _timeCoin -= dt;
+        if (_timeCoin <= 0f)
+        {
+            _timeCoin = CoinTime;
+            SpawnCoin();
+        }
+        if (_timeMouse <= 0f)
+        {
+            _timeMouse = _delay;
+            SpawnMouse();
+        }
+    }
+
+    private void SpeedUp()
+    {
+        _timeStep = _step;
+        if (_delay > 0.2f) _delay -= 0.1f;
+        _speed += 5f;
+        for (int i = 0; i < _randomMouse.Count; i++) _randomMouse[i] += i + 1;
+    }
+
+    internal void SpawnMouse()
+    {
+        _columns.Clear();
+        for (int i = 0; i < lines.Count; i++) if (i != _line) _columns.Add(i);
+        _line = _columns[Engine.Random.Range(0, _columns.Count)];
+        var line = lines[_line];
+        var mouse = pool.GetMouse();
+        mouse.lineId = _line;
+        int kind = MyMath.Random(_randomMouse);
+        mouse.rect.GameObject.SetParent(line.rect.GameObject, worldPositionStays: false);
+        mouse.GameObject.SiblingIndex = MouseSibling;
+        mouse.rect.LocalPosition = line.bot.LocalPosition;
+        int half = mouseSprites.Count / 2;
+        mouse.SetInfo((Mouse.MouseType)kind, mouseSprites[kind], mouseSprites[kind + half]);
+        line.mouses.Add(mouse);
+    }
+
+    internal void SpawnCoin()
+    {
+        _columns.Clear();
+        for (int i = 0; i < lines.Count; i++) if (lines[i].coin == null) _columns.Add(i);
+        if (_columns.Count == 0) return;
+        int id = _columns[Engine.Random.Range(0, _columns.Count)];
+        var line = lines[id];
+        var coin = pool.GetCoin();
+        coin.lineId = id;
+        line.coin = coin;
+        var type = Engine.Random.Range(0, 100) < 30 ? Coin.CoinType.C3 : Coin.CoinType.C1;
+        coin.rect.GameObject.SetParent(line.rect.GameObject, worldPositionStays: false);
+        coin.GameObject.SiblingIndex = CoinSibling;
+        coin.rect.LocalPosition = line.bot.LocalPosition;
+        coin.SetInfo(type, coinSprites[(int)type]);
+        line.star.Color = Color.White.WithAlpha(0f);
+        var star = line.star;
+        Whiskers.Platform.Tweening.Tween.To(() => star.Color.A, a => star.Color = star.Color.WithAlpha(a), 1f, 0.3f).SetTarget(star);
+    }
+
+    public int JumpLine(Mouse mouse)
+    {
+        int from = mouse.lineId;
+        lines[from].mouses.Remove(mouse);
+        int direction = from == 0 ? 1 : from == lines.Count - 1 ? -1 : (Engine.Random.Range(0, 2) == 0 ? -1 : 1);
+        int to = from + direction;
+        mouse.lineId = to;
+        mouse.rect.GameObject.SetParent(lines[to].rect.GameObject, worldPositionStays: true);
+        mouse.GameObject.SiblingIndex = MouseSibling;
+        lines[to].mouses.Add(mouse);
+        return direction;
+    }
+
+    public void KillMouse(int score)
+    {
+        _score += score;
+        scoreUI.ShowScore(_score);
+    }
+
+    public void MouseExit(Mouse mouse)
+    {
+        AudioManager.Instance?.Play(SoundType.CartoonLaugh);
+        lines[mouse.lineId].mouses.Remove(mouse);
+        pool.BackToPool(mouse.rect);
+        _dead += 1;
+        scoreUI.ShowDead(_dead);
+        if (_dead >= MaxEscapes) EndGame();
+    }
+
+    public void CollectCoin(int coin, int id)
+    {
+        _coin += coin;
+        coinText.Value = _coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lines[id].coin = null;
+        lines[id].star.Color = Color.White.WithAlpha(0f);
+        AudioManager.Instance?.Play(SoundType.MouseHit);
+    }
+}
