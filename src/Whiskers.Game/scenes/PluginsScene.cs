@@ -24,6 +24,7 @@ public static class PluginsScene
         scene.Engine.Scenes.DontDestroyOnLoad(root);
 
         root.CreateChild("GameManager").AddComponent<Manager.GameManager>();
+        ServicesLayout.Build(scene, root);
         root.CreateChild("RootManager").AddComponent<Plugins.RootManager>();
         BuildAudio(root, GameSoundBank.Effects(), GameSoundBank.Tracks());
         BuildFlash(scene, root);

@@ -1,0 +1,194 @@
+using System.Collections;
+using Do;
+using Whiskers.Platform;
+using Whiskers.Platform.Sequences;
+using Whiskers.Platform.Services;
+
+namespace Plugins;
+
+/// <summary>
+/// The one way the game shows ads: rewarded videos the player chooses to watch for a reward. The mediation
+/// service starts only after the consent step; a request waits a few seconds for a video behind a loading
+/// panel, and the caller hears the outcome once, or not at all when the player gave up or had no network.
+/// </summary>
+public sealed partial class AdsManager : Singleton<AdsManager>
+{
+    public const string KEY_TIME_SHOW_CMP = "CMP_RESET_GAME";
+    public const string EventRewardVideoTotal = "ADS_REWARDVIDEO_TOTAL";
+    private const float VideoWaitSeconds = 5f;
+
+    public string mediationAppKey = "whiskers-local";
+    public GameObject _loadingAds = null!;
+    public Whiskers.Platform.UI.Button btn_X_ads = null!;
+
+    public bool isShowingVideoReweard;
+    public Callback<bool>? onComplete;
+    public bool watchVideoSucc;
+
+    private Sequence? _timerOutVideoReward;
+    private RewardedVideoNotices? _notices;
+
+    private IAdService Ads => Engine.Services.Ads;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Engine.Scenes.DontDestroyOnLoad(GameObject);
+        _notices = new RewardedVideoNotices
+        {
+            Opened = OnRewardedOpened,
+            Rewarded = OnRewarded,
+            Closed = OnRewardedClosed,
+            ShowFailed = OnRewardedShowFailed,
+        };
+    }
+
+    protected override void Start()
+    {
+        var defaults = new Dictionary<string, object> { [KEY_TIME_SHOW_CMP] = Time_Reset_Cmp };
+        AnalyticsManager.Instance?.AddRemoteConfig(defaults, FetchComplete);
+    }
+
+    /// <summary>After a successful remote fetch: the consent waiting period, then the consent step.</summary>
+    public void FetchComplete()
+    {
+        Engine.Log.Debug("Fetching Sub Complete!!!");
+        string value = Engine.Services.RemoteConfig.GetString(KEY_TIME_SHOW_CMP);
+        if (!int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int seconds))
+        {
+            Engine.Log.Warning($"{KEY_TIME_SHOW_CMP} '{value}' is not a whole number; consent waits for the next video request.");
+            return;
+        }
+        Time_Reset_Cmp = seconds;
+        StartCmp();
+    }
+
+    public bool IsAvailableVideo() => Ads.IsRewardedVideoReady;
+
+    /// <summary>Asks for a rewarded video; <paramref name="action"/> hears true one frame after the reward, false when none came in time.</summary>
+    public void ShowVideoReward(Callback<bool>? action)
+    {
+        Engine.Log.Debug("XEMVIDEO");
+        CheckReloadCMP();
+        onComplete = action;
+        if (RootManager.Instance is { isTestVideoReward: true })
+        {
+            onComplete = null;
+            action?.Invoke(true);
+            return;
+        }
+        if (!Engine.App.IsInternetReachable)
+        {
+            onComplete = null;
+            return;
+        }
+        if (IsAvailableVideo())
+        {
+            ShowReadyVideo();
+            return;
+        }
+        _loadingAds.SetActive(true);
+        StopSequence(_timerOutVideoReward);
+        _timerOutVideoReward = StartSequence(TimeOutVideoReward());
+    }
+
+    /// <summary>The loading panel's close: the wait stops and this request is never answered.</summary>
+    public void ButtonCloseLoadingAds()
+    {
+        AudioManager.Instance?.Play(SoundType.Click);
+        if (!_loadingAds.ActiveSelf) return;
+        StopLoadingAds();
+        _loadingAds.SetActive(false);
+    }
+
+    private void StopLoadingAds()
+    {
+        watchVideoSucc = false;
+        StopSequence(_timerOutVideoReward);
+        _timerOutVideoReward = null;
+    }
+
+    private IEnumerator TimeOutVideoReward()
+    {
+        watchVideoSucc = false;
+        // Counted in physics steps, not frame time, as the mediation's own wait is.
+        float counter = VideoWaitSeconds;
+        while (counter > 0)
+        {
+            counter -= Engine.Time.FixedDeltaTime;
+            yield return null;
+            if (IsAvailableVideo())
+            {
+                _timerOutVideoReward = null;
+                ShowReadyVideo();
+                yield break;
+            }
+        }
+        _timerOutVideoReward = null;
+        if (!IsAvailableVideo() || watchVideoSucc)
+        {
+            _loadingAds.SetActive(false);
+            watchVideoSucc = false;
+            onComplete?.Invoke(false);
+        }
+        else ShowReadyVideo();
+    }
+
+    private void ShowReadyVideo()
+    {
+        watchVideoSucc = true;
+        _loadingAds.SetActive(false);
+        Ads.ShowRewardedVideo(_notices!);
+        isShowingVideoReweard = true;
+        AnalyticsManager.Instance?.LogEventWithString(EventRewardVideoTotal);
+    }
+
+    private void OnRewardedOpened()
+    {
+        _loadingAds.SetActive(false);
+        isShowingVideoReweard = true;
+    }
+
+    private void OnRewarded() => StartSequence(RewardNextFrame());
+
+    private IEnumerator RewardNextFrame()
+    {
+        yield return null;
+        var complete = onComplete;
+        onComplete = null;
+        watchVideoSucc = true;
+        _loadingAds.SetActive(false);
+        StopSequence(_timerOutVideoReward);
+        _timerOutVideoReward = null;
+        complete?.Invoke(true);
+    }
+
+    private void OnRewardedClosed()
+    {
+        isShowingVideoReweard = false;
+        _loadingAds.SetActive(false);
+        StartSequence(ClosedNextFrame());
+    }
+
+    private IEnumerator ClosedNextFrame()
+    {
+        yield return null;
+        // A reward that comes after the close still finds the request while the video counts as watched.
+        if (onComplete != null && !watchVideoSucc) onComplete = null;
+        watchVideoSucc = false;
+        StopSequence(_timerOutVideoReward);
+        _timerOutVideoReward = null;
+    }
+
+    private void OnRewardedShowFailed(string reason)
+    {
+        isShowingVideoReweard = false;
+        Engine.Log.Debug("Rewarded video failed to show: " + reason);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Engine.Log.Debug("OnApplicationPause " + paused);
+        Ads.SetPaused(paused);
+    }
+}
