@@ -1,0 +1,63 @@
+using System.Numerics;
+using Whiskers.Platform;
+using Whiskers.Platform.Graphics;
+using Whiskers.Platform.Tweening;
+using Whiskers.Platform.UI;
+
+namespace Tanghulu;
+
+/// <summary>One burst of floating emoji: each icon rises from the bottom after its own short delay and fades.</summary>
+public sealed class EmojiItem : Component
+{
+    public List<Image> icons = new();
+
+    private float _time;
+
+    public bool IsFree => !GameObject.ActiveSelf;
+
+    public void Play(Sprite emoji, float speed)
+    {
+        GameObject.SetActive(true);
+        var random = Engine.Random;
+        float h = ((RectTransform)Transform).Rect.Width / 2f - 20f;
+        float latest = 0f;
+        foreach (var icon in icons)
+        {
+            icon.Color = new Color(1f, 1f, 1f, 0f);
+            icon.Sprite = emoji;
+            icon.RectTransform.SizeDelta = emoji.Size;
+            icon.Transform.LocalScale = new Vector3(random.Range(0.6f, 1.1f));
+            icon.RectTransform.AnchoredPosition = new Vector2(random.Range(-h, h), 0f);
+            float y = random.Range(750f, 1500f);
+            float t = y * speed / 10000f;
+            float delay = random.Range(0f, 1.5f);
+            latest = MathF.Max(latest, delay + t);
+            icon.GameObject.SetActive(false);
+            Tween.Delay(delay, () => Rise(icon, y, t));
+        }
+        _time = latest + 0.2f;
+    }
+
+    private static void Rise(Image icon, float y, float t)
+    {
+        icon.GameObject.SetActive(true);
+        Tween.Float(0f, 1f, 0.2f, a => icon.Color = new Color(1f, 1f, 1f, a));
+        icon.RectTransform.AnchoredMoveYTo(y, t).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            icon.RectTransform.AnchoredMoveYTo(y + 200f, 0.1f);
+            Tween.Float(1f, 0f, 0.1f, a => icon.Color = new Color(1f, 1f, 1f, a));
+        });
+    }
+
+    protected override void Update()
+    {
+        if (_time <= 0f) return;
+        _time -= Engine.Time.DeltaTime;
+        if (_time <= 0f) GameObject.SetActive(false);
+    }
+
+    public void Disable()
+    {
+        foreach (var icon in icons) icon.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Whiskers.Platform.Tweening;
+
+namespace Tanghulu;
+
+/// <summary>The stream's audience: the viewer count and the comments scrolling up.</summary>
+public sealed partial class LiveStream
+{
+    public const int ViewMax = 500;
+
+    private void ChangeView()
+    {
+        int change = Engine.Random.Range(3, 20);
+        if (!_viewMax)
+        {
+            _view += change;
+            if (_view >= ViewMax) _viewMax = true;
+        }
+        else
+        {
+            _view = Engine.Random.Range(0, 2) == 0 ? _view + change : Math.Max(0, _view - change);
+        }
+        viewText.Value = FormatView(_view);
+    }
+
+    /// <summary>A viewer count as the stream shows it: 347, 1.23 K, 4.5 M, 1 B.</summary>
+    public static string FormatView(long count)
+    {
+        int digits = count.ToString(CultureInfo.InvariantCulture).Length;
+        if (digits <= 3) return count.ToString(CultureInfo.InvariantCulture);
+        var (divisor, suffix) = digits <= 6 ? (10d, " K") : digits <= 9 ? (10000d, " M") : (10000000d, " B");
+        double shortened = Math.Round(count / divisor, MidpointRounding.ToEven) / 100d;
+        return shortened.ToString("0.##", CultureInfo.InvariantCulture) + suffix;
+    }
+
+    private void PostComment()
+    {
+        var texts = _dictionary[_state];
+        var random = Engine.Random;
+        int index;
+        if (_comment >= 0 && _comment < texts.Count)
+        {
+            // Skip the text used last: draw among the others.
+            index = random.Range(0, texts.Count - 1);
+            if (index >= _comment) index += 1;
+        }
+        else index = random.Range(0, texts.Count);
+        _comment = index;
+        var comment = new Comment
+        {
+            bg = bgs[random.Range(0, bgs.Count)],
+            icon = icons[random.Range(0, icons.Count)],
+            message = texts[index],
+        };
+        _comments.Insert(0, comment);
+        if (_comments.Count > length)
+        {
+            var leaving = commentItems[length];
+            leaving.Out(_comments[length]);
+            MoveItem(leaving, length);
+            _comments.RemoveAt(length);
+        }
+        commentItems[0].In(comment);
+        commentItems[0].Transform.LocalPosition = Vector3.Zero;
+        for (int i = 1; i < _comments.Count; i++)
+        {
+            commentItems[i].Show(_comments[i]);
+            MoveItem(commentItems[i], i);
+        }
+    }
+
+    private void MoveItem(CommentItem row, int i)
+    {
+        row.Transform.LocalPosition = new Vector3(0f, range * (i - 1), 0f);
+        row.Transform.LocalMoveTo(new Vector3(0f, range * i, 0f), 0.5f);
+    }
+}
