@@ -24,10 +24,10 @@ public sealed class WhiskersGame : IGame
         engine.Scenes.Register(LoadingManager.SCENE_LOADING, LoadingScene.Build);
         engine.Scenes.Register(LoadingManager.SCENE_PLUGINS, PluginsScene.Build);
         engine.Scenes.Register(LoadingManager.SCENE_HOME, HomeScene.Build);
-        engine.Scenes.Register(LoadingManager.SCENE_GAME_WHACK, BareMiniGameScene.For("Whack-a-Mouse"));
-        engine.Scenes.Register(LoadingManager.SCENE_GAME_HUNGRY, BareMiniGameScene.For("Hungry Cat"));
-        engine.Scenes.Register(LoadingManager.SCENE_GAME_BLOCKPUZZLE, BareMiniGameScene.For("Block Puzzle"));
-        engine.Scenes.Register(LoadingManager.SCENE_GAME_TANGHULU, BareMiniGameScene.For("Candy Stall"));
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_WHACK, Whack.WhackScene.Build);
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_HUNGRY, Hungry.HungryScene.Build);
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_BLOCKPUZZLE, BlockPuzzle.BlockPuzzleScene.Build);
+        engine.Scenes.Register(LoadingManager.SCENE_GAME_TANGHULU, Tanghulu.CandyStallScene.Build);
     }
 
     // The game's static state is kept per engine, so every new engine already starts as a new process would.

@@ -27,6 +27,10 @@ public sealed class SpriteCatalog
         UiKitArt.Definitions()
             .Concat(IconArt.Definitions())
             .Concat(FoodArt.Definitions())
+            .Concat(CandyStallArt.Definitions())
+            .Concat(BlockPuzzleArt.Definitions())
+            .Concat(WhackArt.Definitions())
+            .Concat(HungryArt.Definitions())
             .Concat(RoomArt.Definitions())
             .Concat(Skeletons.SkeletonArt.Definitions())
             .Concat(Skeletons.WardrobeIconArt.Definitions()));
