@@ -16,6 +16,18 @@ internal static class HomeLayout
 {
     public const float TitleSize = 72, HeadingSize = 56, BodySize = 40, CaptionSize = 30;
 
+    /// <summary>A room's own buttons: above the house's bars (0), below its panels (20).</summary>
+    public const int RoomCanvasOrder = 5;
+
+    /// <summary>Makes an object a screen canvas for a room's buttons, scaled like the rest of the house.</summary>
+    public static GameObject RoomCanvas(GameObject go)
+    {
+        go.AddComponent<Canvas>().SortingOrder = RoomCanvasOrder;
+        go.AddComponent<CanvasScaler>();
+        go.AddComponent<CanvasConfig>();
+        return go;
+    }
+
     public static readonly Color Ink = Color.FromHex("#5C382A");
     public static readonly Color Cream = Color.FromHex("#FFF6E6");
     public static readonly Color Paper = Color.FromHex("#FFEED2");

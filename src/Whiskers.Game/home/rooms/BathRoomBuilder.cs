@@ -17,8 +17,6 @@ public static class BathRoomBuilder
 {
     /// <summary>Layer of the rinsing area over the tub.</summary>
     public const int BathLayer = 11;
-    /// <summary>Above the house's strips and below its panels.</summary>
-    public const int CanvasOrder = 5;
 
     private const float TrayWidth = 560, TrayHeight = 230, TrayY = 430;
     private const float SideWidth = 200, SideHeight = 440, SideX = -115, SideY = 330;
@@ -41,7 +39,7 @@ public static class BathRoomBuilder
         room.toothMask = CharacterBuilder.TeethMask;
         BuildWorld(go, room);
 
-        var canvas = HomeScene.HudCanvas(rooms.Scene, "BathRoomUi", CanvasOrder);
+        var canvas = HomeScene.HudCanvas(rooms.Scene, "BathRoomUi", RoomCanvasOrder);
         room.ui = canvas;
         BuildFoam(canvas, room);
         BuildBaseMode(canvas, room);

@@ -15,8 +15,6 @@ namespace Home;
 /// </summary>
 public static class BedRoomBuilder
 {
-    /// <summary>Above the house's own interface (0), below its panels (20).</summary>
-    public const int CanvasOrder = 5;
     /// <summary>Over the cat (10) and the visitor (12), under every interface.</summary>
     public const int NightOrder = 50;
     public static readonly Vector2 VisitorMarker = new(2.7f, -4.3f);
@@ -38,10 +36,7 @@ public static class BedRoomBuilder
         marker.SetActive(false);
         room.grimacePoint = marker.Transform;
 
-        var canvas = go.CreateChild("BedRoomUI", isUi: true);
-        canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<CanvasConfig>();
+        var canvas = RoomCanvas(go.CreateChild("BedRoomUI", isUi: true));
         BuildVisitorArea(canvas, room, home);
         BuildRight(canvas, room);
         BuildAdsTab(canvas, room);

@@ -15,8 +15,6 @@ namespace Home;
 /// </summary>
 public static class KitchenBuilder
 {
-    /// <summary>Above the house's own interface (0), below its panels (20).</summary>
-    public const int CanvasOrder = 5;
     /// <summary>The food in flight is drawn over the cat (10) and the visitor (12).</summary>
     public const int FoodOrder = 20;
     public static readonly Vector2 VisitorMarker = new(2.8f, -4.3f);
@@ -44,10 +42,7 @@ public static class KitchenBuilder
         marker.SetActive(false);
         room.grimacePoint = marker.Transform;
 
-        var canvas = go.CreateChild("KitchenUI", isUi: true);
-        canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<CanvasConfig>();
+        var canvas = RoomCanvas(go.CreateChild("KitchenUI", isUi: true));
         BuildVisitorArea(canvas, room, home);
         BuildCarousel(canvas, room);
 

@@ -16,8 +16,6 @@ namespace Home;
 /// </summary>
 public static class LivingRoomBuilder
 {
-    /// <summary>Above the house's strips (so the toys take the pointer first), below its panels.</summary>
-    public const int RoomOrder = 5;
     public const int DialogOrder = 45;
     public const int BalloonLayer = 12;
 
@@ -32,10 +30,7 @@ public static class LivingRoomBuilder
     public static LivingRoom Build(GameObject rooms, HomeManager home)
     {
         ArgumentNullException.ThrowIfNull(rooms);
-        var go = rooms.CreateChild("LivingRoom", isUi: true);
-        go.AddComponent<Canvas>().SortingOrder = RoomOrder;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<CanvasConfig>();
+        var go = RoomCanvas(rooms.CreateChild("LivingRoom", isUi: true));
         var room = go.AddComponent<LivingRoom>();
         room.home = home;
 
