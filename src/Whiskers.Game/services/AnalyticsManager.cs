@@ -18,6 +18,10 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public const string SignUpMethodProperty = "sign_up_method";
     public const string SignUpProvider = "local";
 
+    /// <summary>The revival waits a remote value may set, in seconds: a wait below a second or above a day is a
+    /// mistake in the configuration, never a choice, so it is refused and the wait in force kept.</summary>
+    public const float MinRevivalTime = 1f, MaxRevivalTime = 24 * 60 * 60;
+
     public enum DependencyStatus { UnavailableOther, Unavailable, Available }
 
     private readonly Dictionary<string, object> _defaults = new();
@@ -106,7 +110,13 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     private void ReadFlags()
     {
         if (!TryRead(Key_Revival_Time, out float revival)) return;
-        GameManager.RevivalTime = revival;
+        if (revival is >= MinRevivalTime and <= MaxRevivalTime) GameManager.RevivalTime = revival;
+        else
+        {
+            Engine.Log.Warning(FormattableString.Invariant(
+                $"Remote value {Key_Revival_Time} '{revival}' is outside {MinRevivalTime}..{MaxRevivalTime} seconds; the revival wait stays {GameManager.RevivalTime} s."));
+            revival = GameManager.RevivalTime;
+        }
         int minutes = (int)Math.Round(revival / 60f, MidpointRounding.ToEven);
         _logRevival = "AB_" + minutes.ToString(CultureInfo.InvariantCulture) + "p";
         if (!TryRead(Key_Bgm, out float bgm)) return;

@@ -50,6 +50,26 @@ public sealed class AnalyticsTests
         Assert.Equal(label, AnalyticsManager.LogRevival);
     }
 
+    // A wait outside a second to a day is a configuration mistake: the default stays, and the keys after it still count.
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("0")]
+    [InlineData("0.5")]
+    [InlineData("86401")]
+    [InlineData("1e30")]
+    public void A_revival_wait_outside_a_sane_range_is_refused_and_the_default_kept(string value)
+    {
+        var f = Started(f =>
+        {
+            f.Remote.ScriptValue(AnalyticsManager.Key_Revival_Time, value);
+            f.Remote.ScriptValue(AnalyticsManager.Key_Bgm, "1");
+        });
+        Assert.Equal(60f, GameManager.RevivalTime);
+        Assert.Equal("AB_1p", AnalyticsManager.LogRevival);
+        Assert.True(GameManager.IsBgm);
+        Assert.Contains(f.Engine.Log.Recent(200), line => line.Contains(AnalyticsManager.Key_Revival_Time, StringComparison.Ordinal) && line.Contains("outside", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_value_that_is_not_a_number_stops_the_reading_there()
     {
