@@ -8,8 +8,10 @@ internal static class GameProcess
     public sealed record Result(int Exit, string Stdout, string Stderr);
 
     /// <param name="onLine">Called with each line of standard output as it arrives, and the seconds since start.</param>
+    /// <param name="appFolder">Where the game's files are; default: the ones built beside the tests.</param>
     public static Result Run(string folder, string script, IEnumerable<string> options,
-        IReadOnlyDictionary<string, string>? environment = null, Action<string, double>? onLine = null, int timeoutMs = 60_000)
+        IReadOnlyDictionary<string, string>? environment = null, Action<string, double>? onLine = null, int timeoutMs = 60_000,
+        string? appFolder = null)
     {
         string scriptPath = Path.Combine(folder, "script.txt");
         File.WriteAllText(scriptPath, script);
@@ -19,7 +21,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "whiskers.dll"));
+        start.ArgumentList.Add(Path.Combine(appFolder ?? AppContext.BaseDirectory, "whiskers.dll"));
         foreach (var option in options) start.ArgumentList.Add(option);
         foreach (var arg in new[] { "--data", Path.Combine(folder, "data"), "--script", scriptPath }) start.ArgumentList.Add(arg);
         if (environment != null)

@@ -22,8 +22,9 @@ internal sealed class TextRenderer : IDisposable
         _bold = NewSystem(boldTtf);
     }
 
+    /// <summary>Reads both fonts, each checked first: the rasterizer would crash the process on a damaged one.</summary>
     public static TextRenderer FromFiles(string regularPath, string boldPath) =>
-        new(File.ReadAllBytes(regularPath), File.ReadAllBytes(boldPath));
+        new(Whiskers.Content.FontFileCheck.ReadChecked(regularPath), Whiskers.Content.FontFileCheck.ReadChecked(boldPath));
 
     private static FontSystem NewSystem(byte[] ttf)
     {
