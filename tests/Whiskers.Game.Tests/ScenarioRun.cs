@@ -28,6 +28,24 @@ internal static class ScenarioRun
             .Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
     }
 
+    /// <summary>Runs a script given as text (through standard input); returns the exit status, the printed lines and the error output.</summary>
+    public static (int Code, List<string> Lines, string Errors) Text(string script)
+    {
+        string data = Directory.CreateTempSubdirectory("whiskers-script-").FullName;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        try
+        {
+            string[] args = ["--headless", "--data", data, "--seed", "3", "--script", "-"];
+            int code = GameLauncher.Run(args, new WhiskersGame(), null, MachineNow, new StringReader(script), output, error);
+            return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList(), error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>The lines that are dumps of the house (they carry the room).</summary>
     public static List<JsonElement> HouseDumps(string script, params string[] options) =>
         Lines(script, options).Where(e => e.TryGetProperty("room", out _)).ToList();

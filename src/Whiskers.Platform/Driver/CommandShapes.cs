@@ -58,7 +58,9 @@ internal static class CommandShapes
     {
         for (int i = from; i < from + count; i++)
         {
-            if (!float.TryParse(a[i], NumberStyles.Float, CultureInfo.InvariantCulture, out _)) return $"'{a[i]}' is not a number";
+            // NaN and infinities parse as floats but name no point of the screen.
+            if (!float.TryParse(a[i], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                return $"'{a[i]}' is not a finite number";
         }
         return null;
     }

@@ -87,7 +87,7 @@ public sealed partial class DriverRunner
             var detail = logged ?? e;
             if (_session.IsRunning) Engine.Log.Always(LogLevel.Error, $"Driver line {_line?.LineNumber}: {detail}");
         }
-        _error.WriteLine($"error: line {_line?.LineNumber ?? 0}: {message}");
+        _error.WriteLine($"error: line {_line?.LineNumber ?? 0}: {ErrorText.OneLine(message)}");
         ExitCode = ExitFailed;
         Finished = true;
     }

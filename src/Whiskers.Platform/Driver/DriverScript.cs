@@ -6,6 +6,8 @@ namespace Whiskers.Platform.Driver;
 /// </summary>
 public sealed class DriverScript
 {
+    private const char ByteOrderMark = '\uFEFF';
+
     private DriverScript(IReadOnlyList<ScriptLine> lines) => Lines = lines;
 
     public IReadOnlyList<ScriptLine> Lines { get; }
@@ -27,6 +29,8 @@ public sealed class DriverScript
         while (reader.ReadLine() is { } text)
         {
             number++;
+            // A script saved by an editor that starts it with a byte-order mark reads as one without.
+            if (number == 1 && text.Length > 0 && text[0] == ByteOrderMark) text = text[1..];
             var words = ScriptTokenizer.Split(text, out string? tokenError);
             if (tokenError != null) throw Bad(number, tokenError);
             if (words.Count == 0) continue;

@@ -14,17 +14,39 @@ public sealed class LiveMembers
 {
     private const BindingFlags AnyMember = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
     private readonly Dictionary<string, List<Type>> _typesByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> _typesByFullName = new(StringComparer.Ordinal);
     private int _assembliesSeen;
 
-    public Type FindType(string name)
+    /// <summary>
+    /// The type a path starts with and how many of its segments name it: <c>Namespace.Type</c> (the longest
+    /// run of segments that is a type's full name), else a simple name. Where several of our types share a
+    /// simple name, the one with a live instance in the loaded scenes is meant.
+    /// </summary>
+    public (Type Type, int Segments) FindType(string[] parts, Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(parts);
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
         if (assemblies.Length != _assembliesSeen) Index(assemblies);
+        for (int n = parts.Length - 1; n >= 2; n--)
+        {
+            if (_typesByFullName.TryGetValue(string.Join('.', parts, 0, n), out var qualified)) return (qualified, n);
+        }
+        return (FindSimple(parts[0], engine), 1);
+    }
+
+    private Type FindSimple(string name, Engine engine)
+    {
         if (!_typesByName.TryGetValue(name, out var types)) throw new DriverCommandException($"no type named '{name}' is loaded");
         if (types.Count == 1) return types[0];
         var ours = types.Where(t => !IsFramework(t)).ToList();
         if (ours.Count == 1) return ours[0];
-        throw new DriverCommandException($"'{name}' names several types: {string.Join(", ", types.Select(t => t.FullName))}");
+        if (ours.Count == 0) ours = types;
+        var live = ours.Where(t => FindInstance(t, engine) != null).ToList();
+        if (live.Count == 1) return live[0];
+        string names = string.Join(", ", (live.Count > 1 ? live : ours).Select(t => t.FullName));
+        throw new DriverCommandException(live.Count > 1
+            ? $"'{name}' names several types with a live instance: {names}; write Namespace.Type"
+            : $"'{name}' names several types and none has a live instance: {names}; write Namespace.Type");
     }
 
     /// <summary>The live instance of a type, or null when there is none (static members still work).</summary>
@@ -51,7 +73,7 @@ public sealed class LiveMembers
     /// <summary>Reads "TYPE.MEMBER[.MEMBER...]".</summary>
     public object? Get(string path, Engine engine)
     {
-        var (value, _) = Follow(path.Split('.'), engine, segmentsToFollow: int.MaxValue);
+        var (value, _) = Follow(path.Split('.'), engine, toFollowFromEnd: 0);
         return value;
     }
 
@@ -59,16 +81,17 @@ public sealed class LiveMembers
     public void Set(string path, string literal, Engine engine)
     {
         var parts = path.Split('.');
-        var type = FindType(parts[0]);
+        var (type, segments) = FindType(parts, engine);
+        if (segments >= parts.Length) throw new DriverCommandException($"{path} names a type, not a member of it");
         var instance = FindInstance(type, engine);
-        SetIn(instance, type, parts, 1, literal, path);
+        SetIn(instance, type, parts, segments, literal, segments);
     }
 
     /// <summary>Calls "TYPE[.MEMBER...].METHOD" with script literals as arguments.</summary>
     public object? Call(string path, IReadOnlyList<string> args, Engine engine)
     {
         var parts = path.Split('.');
-        var (target, targetType) = Follow(parts, engine, segmentsToFollow: parts.Length - 2);
+        var (target, targetType) = Follow(parts, engine, toFollowFromEnd: 1);
         string name = parts[^1];
         var candidates = targetType.GetMethods(AnyMember)
             .Where(m => m.Name == name && !m.IsGenericMethodDefinition && (m.IsStatic || target != null))
@@ -103,14 +126,14 @@ public sealed class LiveMembers
             : $"{targetType.Name}.{name} takes no {args.Count} argument(s)");
     }
 
-    /// <summary>Follows the type and then up to <paramref name="segmentsToFollow"/> members after it.</summary>
-    private (object? value, Type type) Follow(string[] parts, Engine engine, int segmentsToFollow)
+    /// <summary>Follows the type and then its members, leaving the last <paramref name="toFollowFromEnd"/> segments unread.</summary>
+    private (object? value, Type type) Follow(string[] parts, Engine engine, int toFollowFromEnd)
     {
-        var type = FindType(parts[0]);
+        var (type, segments) = FindType(parts, engine);
         object? value = FindInstance(type, engine);
         bool atType = true;
-        int end = 1 + Math.Clamp(segmentsToFollow, 0, parts.Length - 1);
-        for (int i = 1; i < end; i++)
+        int end = Math.Max(segments, parts.Length - toFollowFromEnd);
+        for (int i = segments; i < end; i++)
         {
             (value, type) = Step(value, type, parts[i], atType, string.Join('.', parts, 0, i));
             atType = false;
@@ -147,7 +170,7 @@ public sealed class LiveMembers
         };
     }
 
-    private object? SetIn(object? holder, Type holderType, string[] parts, int i, string literal, string path)
+    private object? SetIn(object? holder, Type holderType, string[] parts, int i, string literal, int first)
     {
         string segment = parts[i];
         string where = string.Join('.', parts, 0, i);
@@ -156,9 +179,9 @@ public sealed class LiveMembers
             Assign(holder, holderType, segment, literal, where);
             return holder;
         }
-        var (child, childType) = Step(holder, holderType, segment, i == 1, where);
+        var (child, _) = Step(holder, holderType, segment, i == first, where);
         if (child == null) throw new DriverCommandException($"{where}.{segment} is null");
-        var updated = SetIn(child, child.GetType(), parts, i + 1, literal, path);
+        var updated = SetIn(child, child.GetType(), parts, i + 1, literal, first);
         if (child.GetType().IsValueType) AssignValue(holder, holderType, segment, updated, where);
         return holder;
     }
@@ -221,6 +244,7 @@ public sealed class LiveMembers
     {
         _assembliesSeen = assemblies.Length;
         _typesByName.Clear();
+        _typesByFullName.Clear();
         foreach (var assembly in assemblies)
         {
             if (assembly.IsDynamic) continue;
@@ -240,6 +264,7 @@ public sealed class LiveMembers
                 string simple = tick < 0 ? t.Name : t.Name[..tick];
                 if (!_typesByName.TryGetValue(simple, out var list)) _typesByName[simple] = list = new List<Type>(1);
                 list.Add(t);
+                if (t.FullName is { } full && tick < 0) _typesByFullName.TryAdd(full.Replace('+', '.'), t);
             }
         }
     }

@@ -40,8 +40,9 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is LaunchOptionsException or DriverScriptException)
         {
-            error.WriteLine($"whiskers: {e.Message}");
-            if (e is LaunchOptionsException) error.WriteLine(LaunchOptions.Usage);
+            // One line, the usage after the problem, so a log or a test reads the whole message at once.
+            string message = ErrorText.OneLine(e.Message);
+            error.WriteLine(e is LaunchOptionsException ? $"whiskers: {message}; {LaunchOptions.Usage}" : $"whiskers: {message}");
             return ExitBadInput;
         }
 
@@ -97,7 +98,7 @@ public static class GameLauncher
     private static int StartFailed(GameSession session, TextWriter error, Exception e)
     {
         session.LogToFile($"[error] The game stopped: {e}");
-        error.WriteLine($"whiskers: the game stopped: {e.GetType().Name}: {e.Message} (details in {session.LogFilePath})");
+        error.WriteLine($"whiskers: the game stopped: {e.GetType().Name}: {ErrorText.OneLine(e.Message)} (details in {session.LogFilePath})");
         return ExitStartFailed;
     }
 }

@@ -85,6 +85,13 @@ public class DriverEndToEndTests
     }
 
     [Fact]
+    public void AScriptOnStandardInputMayStartWithAByteOrderMark()
+    {
+        using var run = Passing(new ScriptRun().Run("\uFEFFset TestSceneController.count 4\nget TestSceneController.count\n"));
+        Assert.Equal(new[] { "{\"TestSceneController.count\":4}" }, run.Output);
+    }
+
+    [Fact]
     public void PrefsShowWhatTheGameStored()
     {
         using var run = Passing(new ScriptRun().Run("pref testCount\npress TestSceneController.ButtonAdd\npref testCount\nprefs"));

@@ -36,6 +36,22 @@ public class DriverScriptTests
         Assert.Equal(new[] { "A.b", "\"two words # not a comment\"" }, script.Lines[2].Args);
     }
 
+    [Theory]
+    [InlineData("\uFEFFwait 1\ntap 10 20")]
+    [InlineData("\uFEFF# saved by an editor\nwait 1\ntap 10 20")]
+    public void AScriptThatStartsWithAByteOrderMarkReadsAsOneWithout(string text)
+    {
+        var script = DriverScript.Parse(text);
+        Assert.Equal(new[] { "wait", "tap" }, script.Lines.Select(l => l.Command));
+    }
+
+    [Theory]
+    [InlineData("one line", "one line")]
+    [InlineData("first\nsecond", "first second")]
+    [InlineData("first\r\n  second\r\n\r\nthird\n", "first second third")]
+    [InlineData("", "")]
+    public void ErrorMessagesAreWrittenOnOneLine(string message, string expected) => Assert.Equal(expected, ErrorText.OneLine(message));
+
     [Fact]
     public void JsonArraysWithBlanksStayOneArgument()
     {
@@ -53,6 +69,10 @@ public class DriverScriptTests
     [InlineData("ad maybe", 1, "success, fail, cancel, none")]
     [InlineData("\n\nset A.b \"open", 3, "string is not closed")]
     [InlineData("monkey 10s seven", 1, "whole number")]
+    [InlineData("tap NaN NaN", 1, "'NaN' is not a finite number")]
+    [InlineData("wait 1\ndown 100 Infinity", 2, "'Infinity' is not a finite number")]
+    [InlineData("move -Infinity 4", 1, "not a finite number")]
+    [InlineData("drag 0 0 1e39 10 1", 1, "'1e39' is not a finite number")]
     public void MalformedLinesAreNamedByNumber(string text, int line, string problem)
     {
         var e = Assert.Throws<DriverScriptException>(() => DriverScript.Parse(text));

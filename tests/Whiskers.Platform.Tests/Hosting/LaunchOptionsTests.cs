@@ -54,4 +54,29 @@ public class LaunchOptionsTests
         Assert.Equal(2, code);
         Assert.StartsWith("whiskers: --seed needs a value", error.ToString());
     }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--bogus" }, "", "unknown option '--bogus'")]
+    [InlineData(new[] { "--headless", "--clock", "tomorrow" }, "", "is not a local date-time")]
+    [InlineData(new[] { "--headless", "--script", "-" }, "wait 1\ntap NaN 5\n", "line 2: tap: 'NaN' is not a finite number")]
+    [InlineData(new[] { "--headless", "--script", "-" }, "get Nowhere.count\n", "error: line 1: no type named 'Nowhere'")]
+    public void EveryErrorIsOneLineOnTheTerminal(string[] args, string script, string problem)
+    {
+        var error = new StringWriter();
+        string data = Path.Combine(Path.GetTempPath(), "whiskers-oneline-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int code = GameLauncher.Run([.. args, "--test-scene", "--data", data], new Whiskers.Platform.Driver.TestScene.EngineTestGame(), null,
+                DateTime.UnixEpoch, new StringReader(script), new StringWriter(), error);
+            Assert.NotEqual(0, code);
+            var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Where(l => !l.StartsWith('[')).ToList(); // the game's own log lines begin with their level
+            var line = Assert.Single(lines);
+            Assert.Contains(problem, line);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
 }
