@@ -88,7 +88,7 @@ internal static class HomeLayout
         if (centred) PlaceCentred(go.RectTransform!, x, y, width, height);
         else Place(go.RectTransform!, x, y, width, height);
         var text = go.AddComponent<Text>();
-        text.Value = value;
+        Texts.Show(text, value);
         text.FontSize = size;
         text.Bold = bold;
         text.Color = Ink;

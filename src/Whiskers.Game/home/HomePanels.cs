@@ -94,20 +94,35 @@ internal static class HomePanels
 
     private static Setting BuildSetting(GameObject canvas, HomeManager home)
     {
-        var panel = Window(canvas, "Settings", "Settings", 900, 820, home.ButtonBackSetting);
+        var panel = Window(canvas, "Settings", "settings.title", 900, 1060, home.ButtonBackSetting);
         var setting = panel.AddComponent<Setting>();
         var window = panel.Find("Window")!;
-        setting.sound = VolumeSlider(window, "Sound", 110);
+        setting.sound = VolumeSlider(window, "Sound", "settings.sound", 220);
         setting.sound.Bind(setting.OnChangeSound);
-        setting.music = VolumeSlider(window, "Music", -110);
+        setting.music = VolumeSlider(window, "Music", "settings.music", 0);
         setting.music.Bind(setting.OnChangeMusic);
+        LanguageRow(window, setting, -190);
         return setting;
     }
 
-    private static Slider VolumeSlider(GameObject window, string caption, float y)
+    // The two languages side by side, each written in its own language; the one in use is green.
+    private static void LanguageRow(GameObject window, Setting setting, float y)
     {
-        Label(window, caption + "Label", caption, HeadingSize, -230, y + 10, 300, 80, bold: true, centred: true);
-        var back = Picture(window, caption + "Slider", "ui/slider-back", 60, y - 70, 640, 52, centred: true);
+        Label(window, "LanguageLabel", "settings.language", HeadingSize, 0, y, 700, 80, bold: true, centred: true);
+        setting.languageOn = Sprite("ui/button-medium-green");
+        setting.languageOff = Sprite("ui/button-medium");
+        var english = TextButton(window, "ButtonEnglish", "ui/button-medium", "settings.english", -180, y - 120, centred: true);
+        english.Bind(setting.ButtonEnglish);
+        setting.english = english.GetComponent<Image>()!;
+        var vietnamese = TextButton(window, "ButtonVietnamese", "ui/button-medium", "settings.vietnamese", 180, y - 120, centred: true);
+        vietnamese.Bind(setting.ButtonVietnamese);
+        setting.vietnamese = vietnamese.GetComponent<Image>()!;
+    }
+
+    private static Slider VolumeSlider(GameObject window, string name, string caption, float y)
+    {
+        Label(window, name + "Label", caption, HeadingSize, -230, y + 10, 300, 80, bold: true, centred: true);
+        var back = Picture(window, name + "Slider", "ui/slider-back", 60, y - 70, 640, 52, centred: true);
         back.RaycastTarget = true;
         var fillArea = back.GameObject.CreateChild("FillArea", isUi: true);
         fillArea.RectTransform!.Stretch();

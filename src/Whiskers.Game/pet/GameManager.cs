@@ -108,13 +108,13 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             if (now > dayStarted && now.Date > dayStarted.Date)
             {
-                Engine.Log.Error("New Day");
+                Engine.Log.Debug("New Day");
                 TimeStamp.Write(KeyNewDay, now);
                 QuestNewDay();
             }
             else
             {
-                Engine.Log.Error("Continue Day");
+                Engine.Log.Debug("Continue Day");
             }
             return;
         }

@@ -40,7 +40,7 @@ public static class BareMiniGameScene
         var label = canvas.CreateChild("Title", isUi: true);
         Centre(label.RectTransform!, 0, 200, 900, 140);
         var text = label.AddComponent<Text>();
-        text.Value = title;
+        Texts.Show(text, title);
         text.FontSize = 72;
         text.Bold = true;
         text.Color = Ink;
@@ -58,7 +58,7 @@ public static class BareMiniGameScene
         var caption = home.CreateChild("Label", isUi: true);
         caption.RectTransform!.Stretch();
         var captionText = caption.AddComponent<Text>();
-        captionText.Value = "Home";
+        Texts.Show(captionText, "common.home");
         captionText.FontSize = 44;
         captionText.Bold = true;
         captionText.Color = Ink;

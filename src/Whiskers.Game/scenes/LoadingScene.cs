@@ -37,11 +37,11 @@ public static class LoadingScene
         SceneKit.Box(root, "GlowTop", 860, 260, 640, 640, "ui/fog", Glow);
         SceneKit.Box(root, "GlowBottom", 160, 1700, 560, 560, "ui/fog", Glow);
         SceneKit.Box(root, "Coin", 540, 560, 220, 220, "ui/coin", Color.White);
-        var title = SceneKit.Label(root, "Title", 540, 820, 900, 140, "Whiskers", SceneKit.TitleSize, SceneKit.Cocoa);
+        var title = SceneKit.Label(root, "Title", 540, 820, 900, 140, "loading.title", SceneKit.TitleSize, SceneKit.Cocoa);
         title.Bold = true;
-        SceneKit.Label(root, "Tagline", 540, 930, 900, 60, "a cat to call your own", SceneKit.CaptionSize, SceneKit.Cocoa);
+        SceneKit.Label(root, "Tagline", 540, 930, 900, 60, "loading.tagline", SceneKit.CaptionSize, SceneKit.Cocoa);
 
-        manager.text = SceneKit.Label(root, "LoadingText", 540, BarY - 110, 600, 80, "Loading", SceneKit.HeadingSize, SceneKit.InkBrown);
+        manager.text = SceneKit.Label(root, "LoadingText", 540, BarY - 110, 600, 80, "loading.loading", SceneKit.HeadingSize, SceneKit.InkBrown);
         SceneKit.Box(root, "BarBack", 540, BarY, BarWidth, BarHeight, "ui/bar-back", Color.White);
         var fill = SceneKit.Box(root, "BarFill", 540, BarY, BarWidth - 16, BarHeight - 16, "ui/bar-fill", SceneKit.Honey);
         fill.Type = ImageType.Filled;
@@ -60,8 +60,8 @@ public static class LoadingScene
 
     private static List<LoadingContent> Tips() =>
     [
-        new() { Eng = "Tip: a clean cat is a happy cat.", Vie = "Mẹo: mèo sạch sẽ là mèo vui vẻ." },
-        new() { Eng = "Tip: turn the lamp off to let your cat sleep.", Vie = "Mẹo: tắt đèn để mèo được ngủ." },
-        new() { Eng = "Tip: play a mini-game to earn coins.", Vie = "Mẹo: chơi trò chơi nhỏ để kiếm xu." },
+        new() { Key = "loading.tipClean" },
+        new() { Key = "loading.tipLamp" },
+        new() { Key = "loading.tipGames" },
     ];
 }

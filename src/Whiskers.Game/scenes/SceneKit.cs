@@ -61,7 +61,7 @@ internal static class SceneKit
         var go = parent.CreateChild(name, isUi: true);
         Place(go.RectTransform!, x, y, width, height);
         var text = go.AddComponent<Text>();
-        text.Value = value;
+        Texts.Show(text, value);
         text.FontSize = size;
         text.Color = color;
         text.Alignment = Alignment.MiddleCenter;
@@ -77,7 +77,7 @@ internal static class SceneKit
         button.TargetGraphic = image;
         var text = image.GameObject.CreateChild("Label", isUi: true).AddComponent<Text>();
         text.RectTransform.Stretch();
-        text.Value = caption;
+        Texts.Show(text, caption);
         text.FontSize = BodySize;
         text.Bold = true;
         text.Color = InkBrown;

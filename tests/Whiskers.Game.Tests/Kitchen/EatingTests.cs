@@ -77,7 +77,7 @@ public sealed class EatingTests
 
         Assert.Equal(BodyType.PurpleBanana, k.Game.CurrentBody);
         Assert.Equal(ItemState.Using, k.Game.GetBody(BodyType.PurpleBanana)!.stateType);
-        Assert.Equal(Character.GrimaceComing, k.Cat.changeStateContentText.Value);
+        Assert.Equal("Purple Pal has moved in!", k.Cat.changeStateContentText.Value);
         Assert.True(k.Cat.IsVisitorShown);
         Assert.Contains("wardrobe", k.House.OpenPanels());
         Assert.Contains("announcement", k.House.OpenPanels());
@@ -94,7 +94,7 @@ public sealed class EatingTests
         k.WaitWhileBusy();
         Assert.False(k.Game.IsGrimace);
         Assert.False(k.Cat.IsVisitorShown);
-        Assert.Equal(Character.GrimaceLeft, k.Cat.changeStateContentText.Value);
+        Assert.Equal("Purple Pal has gone home!", k.Cat.changeStateContentText.Value);
         Assert.DoesNotContain("wardrobe", k.House.OpenPanels());
         Assert.Equal([FoodType.Grimace], k.Room.Entries.Select(f => f.Type));
     }

@@ -4,7 +4,7 @@ namespace Do;
 
 /// <summary>
 /// The chosen language: picked from the device's language at first start and stored; the language buttons
-/// switch it. Only stored and logged for now; no text follows it yet.
+/// in Settings switch it, and every shown text follows at once (see <see cref="Texts"/>).
 /// </summary>
 public sealed class LanguageManager : SingletonLate<LanguageManager>
 {
@@ -23,6 +23,17 @@ public sealed class LanguageManager : SingletonLate<LanguageManager>
         set => _onChangeLanguage = value;
     }
 
+    /// <summary>
+    /// The language the game starts in, read without storing anything: the stored choice, else the
+    /// device's language. Texts shown before this manager's first frame (the loading screen) use it.
+    /// </summary>
+    public static Language Decide() => MyPref.GetInt(KEY_LANGUAGE, NotChosen) switch
+    {
+        StoredVietnamese => Language.Vie,
+        NotChosen when IsVietnameseDevice() => Language.Vie,
+        _ => Language.Eng,
+    };
+
     protected override void Start()
     {
         base.Start();
@@ -35,7 +46,7 @@ public sealed class LanguageManager : SingletonLate<LanguageManager>
                 Select(Language.Eng);
                 break;
             case NotChosen:
-                bool vietnamese = Engine.App.SystemLanguage.StartsWith(VietnameseCode, StringComparison.OrdinalIgnoreCase);
+                bool vietnamese = IsVietnameseDevice();
                 MyPref.SetInt(KEY_LANGUAGE, vietnamese ? StoredVietnamese : StoredEnglish);
                 Select(vietnamese ? Language.Vie : Language.Eng);
                 break;
@@ -45,6 +56,9 @@ public sealed class LanguageManager : SingletonLate<LanguageManager>
     public void SetLanguage_English() => Switch(Language.Eng, StoredEnglish);
 
     public void SetLanguage_Vietnamese() => Switch(Language.Vie, StoredVietnamese);
+
+    private static bool IsVietnameseDevice() =>
+        Engine.Current.App.SystemLanguage.StartsWith(VietnameseCode, StringComparison.OrdinalIgnoreCase);
 
     private void Switch(Language language, int stored)
     {
@@ -56,10 +70,14 @@ public sealed class LanguageManager : SingletonLate<LanguageManager>
 
     private void Select(Language language)
     {
-        Localize(language == Language.Vie ? _vietnamese : _english);
+        Localize(language == Language.Vie ? _vietnamese : _english, language);
         Language = language;
     }
 
-    // Where a localisation library would take over; for now the choice is only logged.
-    private void Localize(string languageName) => Engine.Log.Debug("Language Localize : " + languageName);
+    // Every label showing a text of the tables changes with the language here.
+    private void Localize(string languageName, Language language)
+    {
+        Engine.Log.Debug("Language Localize : " + languageName);
+        Texts.Select(language);
+    }
 }

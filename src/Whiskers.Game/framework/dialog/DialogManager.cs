@@ -5,7 +5,8 @@ namespace Do;
 
 /// <summary>
 /// The canvas where dialogs open, with one simple panel: a title, a message and one or two buttons
-/// (a notice with OK, or a question with Yes and No). Opening a new dialog replaces the one shown.
+/// (a notice with OK, or a question with Yes and No). Opening a new dialog replaces the one shown. Its
+/// texts are keys of the text tables, so an open dialog follows a language switch.
 /// </summary>
 public sealed class DialogManager : SingletonLate<DialogManager>
 {
@@ -23,18 +24,18 @@ public sealed class DialogManager : SingletonLate<DialogManager>
     public bool IsOpen => canvas.ActiveSelf;
 
     /// <summary>A notice with one button.</summary>
-    public void ShowMessage(string heading, string text, Callback? onOk, string ok = "OK")
+    public void ShowMessage(string heading, string text, Callback? onOk, string ok = "dialog.ok")
     {
         Open(heading, text, ok, onOk);
         buttonCancel.GameObject.SetActive(false);
     }
 
     /// <summary>A question with two buttons; each closes the dialog and then calls its callback.</summary>
-    public void ShowConfirm(string heading, string text, Callback? onYes, Callback? onNo, string yes = "Yes", string no = "No")
+    public void ShowConfirm(string heading, string text, Callback? onYes, Callback? onNo, string yes = "dialog.yes", string no = "dialog.no")
     {
         Open(heading, text, yes, onYes);
         _onCancel = onNo;
-        cancelLabel.Value = no;
+        Texts.Show(cancelLabel, no);
         buttonCancel.GameObject.SetActive(true);
     }
 
@@ -44,9 +45,9 @@ public sealed class DialogManager : SingletonLate<DialogManager>
 
     private void Open(string heading, string text, string ok, Callback? onOk)
     {
-        title.Value = heading ?? "";
-        message.Value = text ?? "";
-        okLabel.Value = ok;
+        Texts.Show(title, heading ?? "");
+        Texts.Show(message, text ?? "");
+        Texts.Show(okLabel, ok);
         _onOk = onOk;
         _onCancel = null;
         canvas.SetActive(true);

@@ -24,7 +24,7 @@ public sealed class TextEffect : Component
         IsActive = true;
         GameObject.SetActive(true);
         _complete = complete;
-        text.Value = content;
+        Texts.Show(text, content);
         float pixelsPerUnit = EffectSpace.PixelsPerUnit;
         text.FontSize = size * UnitsPerSize * pixelsPerUnit;
         var start = EffectSpace.ToScreen(position);

@@ -1,8 +1,7 @@
 namespace Do;
 
-/// <summary>A loading-screen tip in both languages.</summary>
+/// <summary>A loading-screen tip: the key of its text, which the text tables hold in both languages.</summary>
 public sealed class LoadingContent
 {
-    public string Eng = "";
-    public string Vie = "";
+    public string Key = "";
 }

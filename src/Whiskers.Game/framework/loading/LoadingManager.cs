@@ -31,7 +31,7 @@ public sealed class LoadingManager : Component
     public const float EndDelayTime = 0.2f;
     private const float DataStageDelay = 0.25f;
     private const float TitleStep = 1.5f;
-    private const string TitleBase = "Loading";
+    private const string TitleBase = "loading.loading";
 
     public GameObject root = null!;
     public Image sliderFill = null!;
@@ -41,7 +41,7 @@ public sealed class LoadingManager : Component
 
     private readonly List<Callback?> _listLoadData = new();
     private readonly List<Callback?> _listEndLoad = new();
-    private readonly string[] _titles = [TitleBase + ".", TitleBase + "..", TitleBase + "..."];
+    private readonly string[] _titles = ["loading.dots1", "loading.dots2", "loading.dots3"];
     private int _textCount;
     private string _content = TitleBase;
     private Tween? _tween;
@@ -147,7 +147,7 @@ public sealed class LoadingManager : Component
         _running = true;
         root.SetActive(true);
         sliderFill.FillAmount = 0f;
-        if (contentText != null && contents.Count > 0) contentText.Value = contents[Engine.Random.Range(0, contents.Count)].Eng;
+        if (contentText != null && contents.Count > 0) Texts.Show(contentText, contents[Engine.Random.Range(0, contents.Count)].Key);
         StopSequence(_routineTitle);
         _routineTitle = StartSequence(TitleAnimation());
     }
@@ -213,11 +213,11 @@ public sealed class LoadingManager : Component
     {
         yield return null;
         _content = TitleBase;
-        text.Value = _content;
+        Texts.Show(text, _content);
         _textCount = 0;
         while (root.ActiveSelf)
         {
-            text.Value = _titles[_textCount];
+            Texts.Show(text, _titles[_textCount]);
             _textCount = (_textCount + 1) % _titles.Length;
             yield return Yield.GetTime(TitleStep);
         }

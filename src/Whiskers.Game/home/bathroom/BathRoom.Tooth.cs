@@ -200,7 +200,7 @@ public sealed partial class BathRoom
         iconToothBrush.LocalPosition = _originToothBrush;
         ShowBrush(inUse: false);
         _toothIds.Clear();
-        Engine.Log.Error("Complete " + (_isDirtyComplete ? "True" : "False"));
+        Engine.Log.Debug("Complete " + (_isDirtyComplete ? "True" : "False"));
         if (_isDirtyComplete)
         {
             Cat?.ToothShowComplete();

@@ -106,7 +106,7 @@ internal static class CatPanelBuilder
         var go = parent.CreateChild(name);
         Place(go.RectTransform!, position, box);
         var text = go.AddComponent<Text>();
-        text.Value = value;
+        Texts.Show(text, value);
         text.FontSize = size;
         text.Bold = bold;
         text.Color = Ink;

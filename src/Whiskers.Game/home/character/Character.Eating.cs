@@ -22,8 +22,8 @@ public sealed partial class Character
     public const string AnimDrinkGrimaceChange = "drink_grimace_timnguoi";
     public const string AnimDrinkGrimaceCry = "drink_grimace_timnguoi_cry";
     public const string AnimDrinkNotGrimace = "drink_not_grimace";
-    public const string GrimaceComing = "Grimace has coming!!";
-    public const string GrimaceLeft = "Grimace has left!!";
+    public const string GrimaceComing = "visitor.arrived";
+    public const string GrimaceLeft = "visitor.left";
 
     /// <summary>The skin the visitor's shake gives the first time.</summary>
     public const BodyType ShakeSkin = BodyType.PurpleBanana;

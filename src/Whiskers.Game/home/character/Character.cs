@@ -211,10 +211,10 @@ public sealed partial class Character : Component
         HideChangeState();
     }
 
-    /// <summary>Shows the announcement panel with a message (the shakes of the kitchen announce the visitor).</summary>
+    /// <summary>Shows the announcement panel with a message, a text key (the shakes of the kitchen announce the visitor).</summary>
     public void ShowChangeState(string content)
     {
-        changeStateContentText.Value = content;
+        Texts.Show(changeStateContentText, content);
         changeStatePopup.SetActive(true);
     }
 

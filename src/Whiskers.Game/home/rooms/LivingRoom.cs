@@ -92,7 +92,7 @@ public sealed partial class LivingRoom : Component
         var iconSize = icon.RectTransform!.Size;
         _max = new Vector2(size.X / 2 - iconSize.X / 2, size.Y / 2 - iconSize.Y / 2);
         _min = -_max;
-        Engine.Log.Error($"Ball === {_min} ??? {_max}");
+        Engine.Log.Debug($"Ball === {_min} ??? {_max}");
         GameManager.Instance?.BalloonEvent(ShowBalloonTime, BalloonTimeOver);
         if (_isShown) audioRecorder.Enable(false);
     }

@@ -1,20 +1,52 @@
 using Do;
 using Whiskers.Platform;
+using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
 
 namespace Home;
 
-/// <summary>The settings panel: the sound and music volumes.</summary>
+/// <summary>The settings panel: the sound and music volumes and the language.</summary>
 public sealed class Setting : Component
 {
     public Slider sound = null!;
     public Slider music = null!;
 
+    /// <summary>The two language buttons; the one in use wears <see cref="languageOn"/>.</summary>
+    public Image english = null!;
+    public Image vietnamese = null!;
+    public Sprite languageOn = null!;
+    public Sprite languageOff = null!;
+
     protected override void OnEnable()
     {
+        ShowLanguage();
         if (AudioManager.Instance is not { } audio) return;
         sound.SetValueWithoutNotify(audio.SoundVolume);
         music.SetValueWithoutNotify(audio.MusicVolume);
+    }
+
+    /// <summary>Every text of the game changes to English at once; the choice is stored.</summary>
+    public void ButtonEnglish() => ChooseLanguage(Language.Eng);
+
+    /// <summary>Every text of the game changes to Vietnamese at once; the choice is stored.</summary>
+    public void ButtonVietnamese() => ChooseLanguage(Language.Vie);
+
+    private void ChooseLanguage(Language language)
+    {
+        AudioManager.Instance?.Play(SoundType.Click);
+        if (LanguageManager.Instance is { } manager)
+        {
+            if (language == Language.Vie) manager.SetLanguage_Vietnamese();
+            else manager.SetLanguage_English();
+        }
+        ShowLanguage();
+    }
+
+    private void ShowLanguage()
+    {
+        bool vie = Texts.Language == Language.Vie;
+        english.Sprite = vie ? languageOff : languageOn;
+        vietnamese.Sprite = vie ? languageOn : languageOff;
     }
 
     // A dragged slider changes every frame; the volume is heard at once but stored only when the

@@ -176,11 +176,11 @@ public sealed partial class GameController : Component
         {
             // The level file could not be read (the log says why): nothing to draw, nothing stored.
             _over = true;
-            levelText.Value = "No levels";
+            Texts.Show(levelText, "hungry.noLevels");
             return;
         }
         _level = Math.Clamp(GameUtils.HungryLevel, 0, data.Levels.Count - 1);
-        levelText.Value = string.Format(CultureInfo.InvariantCulture, "Level {0}", _level + 1);
+        Texts.Show(levelText, "hungry.level", _level + 1);
         HideLines();
         foreach (var chicken in _chickens) chicken.GameObject.SetActive(false);
 
