@@ -23,7 +23,9 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private readonly long _startTimestamp;
     private PointerMapper? _pointer;
     private Platform.Engine? _pointerEngine;
-    private KeyboardState _previousKeys;
+    private readonly GamepadReader _gamepad = new();
+    private int _lastWheel;
+    private bool _wheelKnown;
     private (int Width, int Height) _windowedSize;
     private readonly Action _drawFrame;
     private long _lastFrame;
@@ -53,6 +55,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         Window.Title = "Whiskers";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
     }
 
     public Letterbox Letterbox { get; private set; }
@@ -71,7 +75,6 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (_closing) return;
-        HandleKeys();
         _resources.Poll(GraphicsDevice);
         // Until the sprites are painted the window shows its background and no game time passes.
         if (_resources.IsReady)
@@ -79,6 +82,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             // While a script runs it owns the pointer; the real mouse takes over when it is done.
             if (!_frames.ScriptRunning) ReadPointer();
             long now = Stopwatch.GetTimestamp();
+            if (!_frames.ScriptRunning) _gamepad.Read(_frames.Engine.Gamepad, IsActive, Stopwatch.GetElapsedTime(_startTimestamp, now).TotalSeconds);
             float real = _lastFrame == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_lastFrame, now).TotalSeconds;
             _lastFrame = now;
             _drewFrame = false;
@@ -87,6 +91,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
                 Quit();
                 return;
             }
+            WindowKeys(_frames.Engine.Keyboard);
         }
         base.Update(gameTime);
     }
@@ -139,6 +144,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _gamepad.StopRumble();
         _resources.Dispose();
         base.UnloadContent();
     }
@@ -151,12 +157,29 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         Exit();
     }
 
-    private void HandleKeys()
+    // Keys go to the engine as they happen; the frame reads them. A script drives the keys itself.
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
-        var keys = Keyboard.GetState();
-        if (keys.IsKeyDown(Keys.F11) && !_previousKeys.IsKeyDown(Keys.F11)) ToggleFullScreen();
-        if (keys.IsKeyDown(Keys.Escape) && !_previousKeys.IsKeyDown(Keys.Escape) && _resources.IsReady) BackKey.Press(_frames.Engine);
-        _previousKeys = keys;
+        if (_frames.ScriptRunning || KeyboardMapper.Map(e.Key) is not { } key) return;
+        _frames.Engine.Keyboard.Press(key);
+    }
+
+    private void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        if (KeyboardMapper.Map(e.Key) is { } key) _frames.Engine.Keyboard.Release(key);
+    }
+
+    /// <summary>The window's own keys, read after the game's frame: F11 and Alt+Enter switch full screen.</summary>
+    private void WindowKeys(Platform.Input.KeyboardInput keys)
+    {
+        if (keys.WentDown(Platform.Input.Key.F11) || keys.WentDown(Platform.Input.Key.Enter) && keys.IsDown(Platform.Input.Key.Alt)) ToggleFullScreen();
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        // Keys released while another window had the keyboard never reach this one.
+        _frames.Engine.Keyboard.ReleaseAll();
+        base.OnDeactivated(sender, args);
     }
 
     private void ReadPointer()
@@ -168,6 +191,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             _pointerEngine = engine;
         }
         var mouse = Mouse.GetState();
+        ReadWheel(mouse, engine);
         bool touchDown = false;
         NVector2 touchAt = default;
         if (TouchPanel.GetCapabilities().IsConnected)
@@ -184,6 +208,16 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             }
         }
         _pointer.Read(Letterbox, IsActive, mouse.LeftButton == ButtonState.Pressed, new NVector2(mouse.X, mouse.Y), touchDown, touchAt);
+    }
+
+    /// <summary>The wheel's turn since the last frame, 120 to a notch; a touchpad's scroll comes in smaller steps.</summary>
+    private void ReadWheel(MouseState mouse, Platform.Engine engine)
+    {
+        int wheel = mouse.ScrollWheelValue;
+        if (_wheelKnown && wheel != _lastWheel && IsActive && Letterbox.Contains(new NVector2(mouse.X, mouse.Y)))
+            engine.Input.Scroll((wheel - _lastWheel) / 120f);
+        _lastWheel = wheel;
+        _wheelKnown = true;
     }
 
     private void ToggleFullScreen()

@@ -8,7 +8,7 @@ namespace Whiskers.Platform;
 
 /// <summary>
 /// The game's world and its frame loop. One frame, in order:
-/// read input; physics steps of <see cref="EngineTime.FixedDeltaTime"/> from the accumulated scaled time
+/// read input (pointer, wheel, keyboard, gamepad); physics steps of <see cref="EngineTime.FixedDeltaTime"/> from the accumulated scaled time
 /// (FixedUpdate, then physics-step tweens); pointer events; Start of components not yet started; Update;
 /// resume sequences whose wait is over; advance tweens; LateUpdate; (the host draws); resume end-of-frame
 /// waits; destroy what was destroyed; load the scene that was asked for.
@@ -43,6 +43,8 @@ public sealed partial class Engine
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Log = new Log();
         Input = new PointerInput();
+        Keyboard = new KeyboardInput();
+        Gamepad = new GamepadInput();
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Tweens = new TweenManager(this);
@@ -62,6 +64,8 @@ public sealed partial class Engine
     public ScreenInfo Screen { get; }
     public Log Log { get; }
     public PointerInput Input { get; }
+    public KeyboardInput Keyboard { get; }
+    public GamepadInput Gamepad { get; }
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public TweenManager Tweens { get; }
@@ -100,6 +104,8 @@ public sealed partial class Engine
         Time.BeginFrame(deltaSeconds);
         Clock.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
+        Keyboard.BeginFrame(Time.UnscaledDeltaTime);
+        Gamepad.BeginFrame(Time.UnscaledDeltaTime);
         UpdateDevices(Time.UnscaledDeltaTime);
 
         _fixedAccumulator += Time.DeltaTime;

@@ -114,6 +114,9 @@ public sealed partial class DriverRunner
             case "down": return Down(Point(a, 0));
             case "move": return Move(Point(a, 0));
             case "up": return Up();
+            case "key": return KeyTap(a[0]);
+            case "wheel": return Wheel(a[0]);
+            case "pad": return PadTap(a[0]);
             case "drag": return Drag(Point(a, 0), Point(a, 2), DriverDuration.Parse(a[4], allowSign: false));
             case "press": return Press(a[0], line.OptionalArg(1));
             case "call": PrintField("result", _members.Call(a[0], a.Skip(1).ToList(), Engine)); return NoFrames;

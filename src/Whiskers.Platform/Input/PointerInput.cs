@@ -13,6 +13,7 @@ public sealed class PointerInput
     private readonly Queue<(bool pressed, Vector2 position)> _changes = new();
     private Vector2 _latest;
     private bool _latestPressed;
+    private float _scrollSince;
 
     public Vector2 Position { get; private set; }
     public Vector2 Delta { get; private set; }
@@ -21,6 +22,10 @@ public sealed class PointerInput
     public bool IsPressed { get; private set; }
     public bool WentDown { get; private set; }
     public bool WentUp { get; private set; }
+
+    /// <summary>Mouse-wheel notches turned this frame over the pointer: positive away from the player (towards the
+    /// top of a list), negative towards the player. A touchpad's scroll comes in fractions of a notch.</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>Whether more than one finger is read; the pointer is one finger either way.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
@@ -48,10 +53,18 @@ public sealed class PointerInput
 
     public void Release() => Release(_latest);
 
+    /// <summary>The wheel turned by this many notches since the last frame.</summary>
+    public void Scroll(float notches)
+    {
+        if (float.IsFinite(notches)) _scrollSince += notches;
+    }
+
     internal void BeginFrame()
     {
         WentDown = false;
         WentUp = false;
+        ScrollDelta = _scrollSince;
+        _scrollSince = 0;
         var before = Position;
         if (_changes.TryDequeue(out var change))
         {
@@ -72,6 +85,8 @@ public sealed class PointerInput
     {
         _changes.Clear();
         _latestPressed = false;
+        _scrollSince = 0;
+        ScrollDelta = 0;
         IsPressed = WentDown = WentUp = false;
     }
 }

@@ -16,6 +16,14 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerBinding
     [SceneField] private bool _hasArgument;
     [SceneField] private string? _handlerName;
 
+    /// <summary>The main button of its dialog: Enter, Space and a gamepad's A press it when no other control has the focus.</summary>
+    [field: SceneField]
+    public bool IsDefault { get; set; }
+
+    /// <summary>The cancel or close button of its dialog or screen: Escape and a gamepad's B press it.</summary>
+    [field: SceneField]
+    public bool IsCancel { get; set; }
+
     /// <summary>Listeners added by code; they are not copied with a template.</summary>
     public UiEvent OnClick { get; } = new();
 

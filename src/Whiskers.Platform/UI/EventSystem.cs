@@ -4,13 +4,14 @@ using Whiskers.Platform.World;
 namespace Whiskers.Platform.UI;
 
 /// <summary>
-/// Turns the pointer into events. Each frame (after the physics steps, before Start and Update) it
+/// Turns the pointer (and its wheel) into events. Each frame (after the physics steps, before Start and Update) it
 /// finds the object under the pointer: the topmost user-interface graphic that takes hits (canvases
 /// by sorting order, then later in the hierarchy on top), skipping graphics under a fading group that
 /// lets hits through and graphics clipped away by a mask; when no graphic is hit, world objects with
 /// a collider seen by a <see cref="PhysicsRaycaster"/>. Events go to the first object, walking up
 /// from that one, with a handler for them. A click is a down and an up on the same object; moving
 /// more than <see cref="DragThreshold"/> pixels while held starts a drag and cancels the click.
+/// Then the keys: see <see cref="KeyNavigation"/>.
 /// </summary>
 public sealed class EventSystem
 {
@@ -29,10 +30,14 @@ public sealed class EventSystem
     {
         _engine = engine;
         Registry = new UiRegistry(engine);
+        Keys = new KeyNavigation(engine);
     }
 
     internal Engine Engine => _engine;
     internal UiRegistry Registry { get; }
+
+    /// <summary>The keyboard and gamepad in the user interface: shortcuts, back, press and the focus ring.</summary>
+    public KeyNavigation Keys { get; }
 
     /// <summary>Screen pixels the pointer may move while held before it counts as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -103,7 +108,7 @@ public sealed class EventSystem
         return best;
     }
 
-    /// <summary>Turns this frame's pointer changes into enter, exit, down, up, click and drag events.</summary>
+    /// <summary>Turns this frame's pointer changes into enter, exit, down, up, click, drag and scroll events.</summary>
     internal void Dispatch()
     {
         Registry.Refresh();
@@ -124,6 +129,17 @@ public sealed class EventSystem
         if (input.WentDown) PointerDown(position);
         else if (input.IsPressed) PointerHeld(position);
         if (input.WentUp) PointerUp();
+        if (input.ScrollDelta != 0) Scroll(input.ScrollDelta);
+        Keys.Dispatch();
+    }
+
+    private void Scroll(float notches)
+    {
+        var target = FindHandler<IScrollHandler>(_hit);
+        if (target == null) return;
+        _data.ScrollDelta = notches;
+        Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
+        _data.ScrollDelta = 0;
     }
 
     private void UpdateHover()

@@ -19,3 +19,6 @@ public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
 public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }
 
 public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }
+
+/// <summary>The mouse wheel or a touchpad scrolled over the object (<see cref="PointerEventData.ScrollDelta"/>).</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData eventData); }

@@ -5,10 +5,10 @@ namespace Whiskers.Platform.UI;
 /// <summary>
 /// Scrolls a tall content rectangle up and down inside a viewport by dragging, clamped so the
 /// content never leaves a gap at its top or bottom, and coasting after release when
-/// <see cref="Inertia"/> is on. The content must be a direct child of the viewport (by default
-/// the scroll rect's own object).
+/// <see cref="Inertia"/> is on; the mouse wheel and a touchpad scroll it too, <see cref="WheelStep"/> per
+/// notch. The content must be a direct child of the viewport (by default the scroll rect's own object).
 /// </summary>
-public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private bool _dragging;
 
@@ -22,6 +22,10 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
     /// <summary>Share of the velocity left after one second of coasting.</summary>
     [field: SceneField]
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>How far one wheel notch moves the content, in design pixels of the screen.</summary>
+    [field: SceneField]
+    public float WheelStep { get; set; } = 150f;
 
     /// <summary>Content speed in viewport units per second (y only).</summary>
     public float Velocity { get; private set; }
@@ -47,6 +51,16 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>A notch away from the player shows what is above; towards the player, what is below.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null || View is not { } view || _dragging) return;
+        float scale = view.LossyScale.Y == 0 ? 1 : view.LossyScale.Y;
+        Velocity = 0;
+        MoveBy(-eventData.ScrollDelta * WheelStep / scale);
+        eventData.Use();
+    }
 
     protected override void OnDisable()
     {

@@ -19,6 +19,25 @@ public class DriverEndToEndTests
     }
 
     [Theory]
+    [InlineData("key Tab\nkey Enter", 1)]
+    [InlineData("key Tab\nkey Tab\nkey Tab\nkey Tab\nkey Tab\nkey Space", 1)]
+    [InlineData("key Down\nkey Down\nkey Enter", 0)]
+    [InlineData("key Enter", 0)]
+    [InlineData("pad Down\npad A", 1)]
+    public void KeysMoveTheFocusAndPressWhatItIsOn(string keys, int count)
+    {
+        using var run = Passing(new ScriptRun().Run($"{keys}\nget TestSceneController.count"));
+        Assert.Equal(count, run.Json()[^1].GetProperty("TestSceneController.count").GetInt32());
+    }
+
+    [Fact]
+    public void EscapeOnTheSecondSceneGoesBack()
+    {
+        using var run = Passing(new ScriptRun().Run("press TestSceneController.ButtonNextScene\nframes 2\nkey Escape\nframes 2\ndump"));
+        Assert.Equal("TestMain", run.Json()[^1].GetProperty("scene").GetString());
+    }
+
+    [Theory]
     [InlineData("press TestSceneController.ButtonColor 2", "Canvas/ColorButton2", "colorIndex", 2)]
     [InlineData("press TestSceneController.ButtonColor 1", "Canvas/ColorButton1", "colorIndex", 1)]
     [InlineData("press TestSceneController.ButtonAdd", "Canvas/AddButton", "count", 1)]

@@ -73,6 +73,12 @@ public class DriverScriptTests
     [InlineData("wait 1\ndown 100 Infinity", 2, "'Infinity' is not a finite number")]
     [InlineData("move -Infinity 4", 1, "not a finite number")]
     [InlineData("drag 0 0 1e39 10 1", 1, "'1e39' is not a finite number")]
+    [InlineData("key Esc", 1, "not one of Escape, Enter")]
+    [InlineData("key 1", 1, "not one of")]
+    [InlineData("key", 1, "key NAME")]
+    [InlineData("wheel down", 1, "not a finite number")]
+    [InlineData("wheel NaN", 1, "not a finite number")]
+    [InlineData("pad Jump", 1, "not one of A, B")]
     public void MalformedLinesAreNamedByNumber(string text, int line, string problem)
     {
         var e = Assert.Throws<DriverScriptException>(() => DriverScript.Parse(text));

@@ -90,4 +90,33 @@ public class WidgetTests
         scroll.VerticalNormalizedPosition = 0;
         Assert.Same(item.GameObject, ui.Engine.Events.RaycastUi(new Vector2(250, 50)));
     }
+
+    [Theory]
+    [InlineData(-1f, 150f)]
+    [InlineData(-2.5f, 375f)]
+    [InlineData(-10f, 600f)]
+    [InlineData(2f, 0f)]
+    public void TheWheelScrollsTheListUnderThePointerWithinItsEnds(float notches, float expectedOffset)
+    {
+        var ui = new UiFixture();
+        var (_, content, item) = MakeList(ui);
+        // Over a button in the list the wheel still reaches the list.
+        item.RectTransform.AnchoredPosition = new Vector2(0, 850);
+        item.GameObject.AddComponent<Button>();
+        ui.Move(250, 300);
+        ui.Engine.Input.Scroll(notches);
+        ui.Frame();
+        Assert.Equal(expectedOffset, content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void TheWheelOutsideTheListLeavesIt()
+    {
+        var ui = new UiFixture();
+        var (_, content, _) = MakeList(ui);
+        ui.Move(800, 300);
+        ui.Engine.Input.Scroll(-3);
+        ui.Frame();
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
 }

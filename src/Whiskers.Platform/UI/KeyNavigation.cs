@@ -1,0 +1,268 @@
+using System.Numerics;
+using Whiskers.Platform.Graphics;
+using Whiskers.Platform.Input;
+
+namespace Whiskers.Platform.UI;
+
+/// <summary>
+/// The keyboard and the gamepad in the user interface, run by the event system after the pointer's events.
+/// In order: shortcuts (<see cref="KeyShortcut"/>) press their controls; Escape (the pad's B) presses the
+/// cancel or close button of the screen in front (<see cref="KeyTargets.FindCancel"/>); Enter or Space (A)
+/// presses the control with the focus, else the main button of the dialog in front; Tab, Shift+Tab, the
+/// arrows and the pad's directions move the focus over the controls the pointer could press now, shown by a
+/// ring (<see cref="FocusRing"/>). Pressing a control sends it what a tap would: down and click when the key
+/// goes down, up when it is released. A press of the pointer hides the ring until the next key.
+/// </summary>
+public sealed class KeyNavigation
+{
+    /// <summary>Share of a slider's range one arrow press moves it.</summary>
+    public const float SliderStep = 0.1f;
+
+    private readonly Engine _engine;
+    private readonly List<KeyShortcut> _shortcuts = new();
+    private readonly List<KeyShortcut> _shortcutScratch = new();
+    private readonly List<GameObject> _controls = new();
+    private readonly PointerEventData _data = new();
+    private GameObject? _focus;
+    private bool _shown;
+    private GameObject? _held;
+    private Key _heldKey;
+    private GamepadButton? _heldPad;
+    private FocusRing? _ring;
+
+    internal KeyNavigation(Engine engine) => _engine = engine;
+
+    /// <summary>The control with the focus while the ring shows it; null when the pointer has taken over.</summary>
+    public GameObject? Focus => _shown ? _focus : null;
+
+    /// <summary>The picture of the focus ring (nine-sliced); without one the ring is four plain bars.</summary>
+    public Sprite? RingSprite { get; set; }
+
+    /// <summary>Moves the focus to a control and shows the ring (null hides it).</summary>
+    public void SetFocus(GameObject? control)
+    {
+        _focus = control;
+        _shown = control != null;
+        if (_shown) EnsureRing();
+    }
+
+    /// <summary>The controls the focus can reach now, in reading order: top to bottom, each row left to right.</summary>
+    public IReadOnlyList<GameObject> Controls()
+    {
+        KeyTargets.CollectControls(_engine, _controls);
+        return _controls;
+    }
+
+    internal void Add(KeyShortcut shortcut)
+    {
+        if (!_shortcuts.Contains(shortcut)) _shortcuts.Add(shortcut);
+    }
+
+    internal void Remove(KeyShortcut shortcut) => _shortcuts.Remove(shortcut);
+
+    internal void Dispatch()
+    {
+        var keys = _engine.Keyboard;
+        var pad = _engine.Gamepad;
+        if (_engine.Input.WentDown) _shown = false;
+        if (_held != null) ReleaseHeld(keys, pad);
+        if (!keys.AnyChange && !pad.AnyChange)
+        {
+            if (_shown) KeepFocus();
+            return;
+        }
+        RunShortcuts(keys, pad);
+        if (keys.TakeDown(Key.Escape) || pad.WentDown(GamepadButton.B) && !pad.IsUsed(GamepadButton.B))
+        {
+            keys.Use(Key.Escape);
+            pad.Use(GamepadButton.B);
+            if (KeyTargets.FindCancel(_engine) is { } cancel) Press(cancel.GameObject, Key.Escape, GamepadButton.B);
+            return;
+        }
+        if (TakePress(keys, pad, out var key, out var button))
+        {
+            if (_shown) KeepFocus();
+            var target = _shown && _focus != null ? _focus : KeyTargets.FindDefault(_engine)?.GameObject;
+            if (target != null) Press(target, key, button);
+            return;
+        }
+        if (_shown) KeepFocus();
+        if (keys.WentDownOrRepeated(Key.Tab) && !keys.IsUsed(Key.Tab))
+        {
+            keys.Use(Key.Tab);
+            Step(keys.IsDown(Key.Shift) ? -1 : 1);
+            return;
+        }
+        var direction = Direction(keys, pad);
+        if (direction != Vector2.Zero) Move(direction);
+    }
+
+    private void RunShortcuts(KeyboardInput keys, GamepadInput pad)
+    {
+        if (_shortcuts.Count == 0) return;
+        _shortcutScratch.Clear();
+        _shortcutScratch.AddRange(_shortcuts);
+        _engine.Events.Refresh();
+        foreach (var shortcut in _shortcutScratch)
+        {
+            if (!shortcut.IsActiveAndEnabled || !shortcut.Matches(keys, pad, out var key, out var button)) continue;
+            if (!UiReach.IsReachable(_engine, shortcut.GameObject)) continue;
+            if (key is { } k) keys.Use(k);
+            if (button is { } b) pad.Use(b);
+            Press(shortcut.GameObject, key ?? Key.Enter, key == null ? button : null);
+        }
+        _shortcutScratch.Clear();
+    }
+
+    private static bool TakePress(KeyboardInput keys, GamepadInput pad, out Key key, out GamepadButton? button)
+    {
+        button = null;
+        key = Key.Enter;
+        // Alt+Enter belongs to the window (full screen), not to the game.
+        if (keys.TakeDown(Key.Enter) && !keys.IsDown(Key.Alt)) return Used(keys, key);
+        if (keys.TakeDown(Key.Space))
+        {
+            key = Key.Space;
+            return Used(keys, key);
+        }
+        if (pad.WentDown(GamepadButton.A) && !pad.IsUsed(GamepadButton.A))
+        {
+            pad.Use(GamepadButton.A);
+            button = GamepadButton.A;
+            return true;
+        }
+        return false;
+
+        static bool Used(KeyboardInput keys, Key key)
+        {
+            keys.Use(key);
+            return true;
+        }
+    }
+
+    private static Vector2 Direction(KeyboardInput keys, GamepadInput pad)
+    {
+        if (Took(keys, pad, Key.Up, GamepadButton.Up)) return Vector2.UnitY;
+        if (Took(keys, pad, Key.Down, GamepadButton.Down)) return -Vector2.UnitY;
+        if (Took(keys, pad, Key.Left, GamepadButton.Left)) return -Vector2.UnitX;
+        if (Took(keys, pad, Key.Right, GamepadButton.Right)) return Vector2.UnitX;
+        return Vector2.Zero;
+
+        static bool Took(KeyboardInput keys, GamepadInput pad, Key key, GamepadButton button)
+        {
+            if (keys.WentDownOrRepeated(key) && !keys.IsUsed(key))
+            {
+                keys.Use(key);
+                return true;
+            }
+            if (pad.WentDownOrRepeated(button) && !pad.IsUsed(button))
+            {
+                pad.Use(button);
+                return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Tab: the next control in reading order (Shift: the previous), round the end.</summary>
+    private void Step(int by)
+    {
+        KeyTargets.CollectControls(_engine, _controls);
+        if (_controls.Count == 0) return;
+        int at = _shown && _focus != null ? _controls.IndexOf(_focus) : -1;
+        int next = at < 0 ? (by > 0 ? 0 : _controls.Count - 1) : (at + by + _controls.Count) % _controls.Count;
+        SetFocus(_controls[next]);
+    }
+
+    /// <summary>An arrow: shows the ring where it would start, or moves it to the nearest control that way.</summary>
+    private void Move(Vector2 direction)
+    {
+        if (!_shown || _focus == null)
+        {
+            SetFocus(StartingControl());
+            return;
+        }
+        if (direction.Y == 0 && _focus.GetComponent<Slider>() is { } slider && UiReach.IsWorkable(_focus))
+        {
+            float step = (slider.MaxValue - slider.MinValue) * SliderStep;
+            if (slider.WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+            slider.Value = Math.Clamp(slider.Value + direction.X * step, slider.MinValue, slider.MaxValue);
+            return;
+        }
+        KeyTargets.CollectControls(_engine, _controls);
+        if (KeyTargets.Nearest(_controls, _focus, direction) is { } next) SetFocus(next);
+    }
+
+    /// <summary>Where the ring appears: the main button of the dialog in front, else the first control.</summary>
+    private GameObject? StartingControl()
+    {
+        if (KeyTargets.FindDefault(_engine) is { } main) return main.GameObject;
+        KeyTargets.CollectControls(_engine, _controls);
+        return _controls.Count > 0 ? _controls[0] : null;
+    }
+
+    /// <summary>The focused control went away or was covered (a dialog opened): the focus moves to what is in front.</summary>
+    private void KeepFocus()
+    {
+        _engine.Events.Refresh();
+        if (_focus != null && UiReach.IsReachable(_engine, _focus)) return;
+        _focus = StartingControl();
+        _shown = _focus != null;
+    }
+
+    private void Press(GameObject control, Key key, GamepadButton? button)
+    {
+        if (control.GetComponent<Slider>() != null) return;
+        if (_held is { } earlier && _held != control)
+        {
+            _held = null;
+            if (earlier is { IsDestroyed: false, ActiveInHierarchy: true }) Send<IPointerUpHandler>(earlier, static (h, d) => h.OnPointerUp(d));
+        }
+        var centre = control.RectTransform is { } rect ? UiReach.Centre(rect) : Vector2.Zero;
+        _data.Position = _data.PressPosition = centre;
+        _data.Delta = Vector2.Zero;
+        _data.PointerCurrent = _data.PointerPress = control;
+        _data.PointerDrag = null;
+        _data.Dragging = false;
+        _data.EventCamera = null;
+        _held = control;
+        _heldKey = key;
+        _heldPad = button;
+        Send<IPointerDownHandler>(control, static (h, d) => h.OnPointerDown(d));
+        Send<IPointerClickHandler>(control, static (h, d) => h.OnPointerClick(d));
+    }
+
+    private void ReleaseHeld(KeyboardInput keys, GamepadInput pad)
+    {
+        bool stillDown = _heldPad is { } b ? pad.IsDown(b) : keys.IsDown(_heldKey);
+        if (stillDown && _held is { IsDestroyed: false, ActiveInHierarchy: true }) return;
+        var held = _held!;
+        _held = null;
+        if (held is { IsDestroyed: false, ActiveInHierarchy: true }) Send<IPointerUpHandler>(held, static (h, d) => h.OnPointerUp(d));
+    }
+
+    private void Send<T>(GameObject target, Action<T, PointerEventData> send) where T : class
+    {
+        var components = target.ComponentList;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            _data.BeginEvent();
+            try
+            {
+                send(handler, _data);
+            }
+            catch (Exception e)
+            {
+                _engine.ReportException(e, $"{components[i]}.{typeof(T).Name}");
+            }
+        }
+    }
+
+    private void EnsureRing()
+    {
+        if (_ring is { IsDestroyed: false }) return;
+        _ring = FocusRing.Create(_engine, RingSprite);
+    }
+}

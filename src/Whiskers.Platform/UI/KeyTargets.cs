@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Whiskers.Platform.UI;
+
+/// <summary>
+/// What the keys reach: the controls the pointer could press now (<see cref="UiReach"/>), the cancel
+/// button and the main button of the screen in front, and the nearest control in a direction.
+/// A control is an object with a pointer binding (a button, a slider, a held element).
+/// </summary>
+public static class KeyTargets
+{
+    private static readonly ReadingOrder ByReading = new();
+    private static readonly RowOrder ByRow = new();
+
+    [ThreadStatic] private static List<Button>? _buttons;
+    [ThreadStatic] private static List<Placed>? _placed;
+
+    /// <summary>
+    /// The button Escape presses: the topmost reachable button marked <see cref="Button.IsCancel"/>; else
+    /// one whose handler goes back, closes or cancels (ButtonBack…, ButtonClose…, ButtonCancel…, …Back,
+    /// …Close, …Cancel, ButtonNo); only when no screen has one, a button whose object is named Back or Close.
+    /// On one canvas the later in the hierarchy is the one in front.
+    /// </summary>
+    public static Button? FindCancel(Engine engine) =>
+        Topmost(engine, static b => b.IsCancel)
+        ?? Topmost(engine, static b => IsBackHandler(b.HandlerName))
+        ?? Topmost(engine, static b => IsBackName(b.GameObject.Name));
+
+    /// <summary>The button Enter presses when nothing has the focus: the topmost reachable one marked
+    /// <see cref="Button.IsDefault"/>, else one whose handler is ButtonOk, ButtonYes or ButtonConfirm.</summary>
+    public static Button? FindDefault(Engine engine) =>
+        Topmost(engine, static b => b.IsDefault)
+        ?? Topmost(engine, static b => IsMainHandler(b.HandlerName));
+
+    /// <summary>Whether a "Type.Method" handler name goes back, closes or cancels.</summary>
+    public static bool IsBackHandler(string? handlerName)
+    {
+        var method = Method(handlerName);
+        if (method.IsEmpty) return false;
+        return method.StartsWith("ButtonBack", StringComparison.Ordinal) || method.StartsWith("ButtonClose", StringComparison.Ordinal)
+            || method.StartsWith("ButtonCancel", StringComparison.Ordinal) || method.SequenceEqual("ButtonNo")
+            || method.EndsWith("Back", StringComparison.Ordinal) || method.EndsWith("Close", StringComparison.Ordinal)
+            || method.EndsWith("Cancel", StringComparison.Ordinal);
+    }
+
+    public static bool IsMainHandler(string? handlerName)
+    {
+        var method = Method(handlerName);
+        return method.SequenceEqual("ButtonOk") || method.SequenceEqual("ButtonYes") || method.SequenceEqual("ButtonConfirm");
+    }
+
+    public static bool IsBackName(string name) =>
+        name.Contains("Back", StringComparison.OrdinalIgnoreCase) || name.Contains("Close", StringComparison.OrdinalIgnoreCase);
+
+    private static ReadOnlySpan<char> Method(string? handlerName) =>
+        string.IsNullOrEmpty(handlerName) ? default : handlerName.AsSpan(handlerName.LastIndexOf('.') + 1);
+
+    private static Button? Topmost(Engine engine, Func<Button, bool> matches)
+    {
+        var buttons = _buttons ??= new List<Button>();
+        buttons.Clear();
+        engine.FindComponents(buttons);
+        engine.Events.Refresh();
+        Button? best = null;
+        int bestOrder = int.MinValue;
+        foreach (var button in buttons)
+        {
+            if (!matches(button) || !UiReach.IsReachable(engine, button.GameObject)) continue;
+            int order = UiReach.RootSortingOrder(button.GameObject);
+            // Components come in hierarchy order: a later one on the same canvas is drawn over the earlier.
+            if (best == null || order >= bestOrder)
+            {
+                best = button;
+                bestOrder = order;
+            }
+        }
+        buttons.Clear();
+        return best;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the reachable controls in reading order.</summary>
+    public static void CollectControls(Engine engine, List<GameObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        engine.Events.Refresh();
+        var placed = _placed ??= new List<Placed>();
+        placed.Clear();
+        foreach (var c in engine.AllComponents)
+        {
+            if (c is not IPointerBinding || !c.IsActiveAndEnabled || c.GameObject.RectTransform is not { } rect) continue;
+            var go = c.GameObject;
+            if (Contains(placed, go) || !UiReach.IsReachable(engine, go)) continue;
+            var bounds = UiReach.ScreenBounds(rect);
+            placed.Add(new Placed(go, bounds.Center, bounds.Height));
+        }
+        placed.Sort(ByReading);
+        // Controls whose centres lie within half a control's height of the row's first make one row.
+        for (int start = 0; start < placed.Count;)
+        {
+            int end = start + 1;
+            float rowY = placed[start].Centre.Y, tolerance = placed[start].Height / 2;
+            while (end < placed.Count && rowY - placed[end].Centre.Y <= MathF.Max(tolerance, placed[end].Height / 2)) end++;
+            placed.Sort(start, end - start, ByRow);
+            start = end;
+        }
+        foreach (var p in placed) into.Add(p.Control);
+        placed.Clear();
+    }
+
+    /// <summary>
+    /// The control an arrow moves to from <paramref name="from"/>: of those lying that way, the one nearest
+    /// along the arrow, with sideways distance counting double; one in line (overlapping sideways) wins over one off to the side.
+    /// </summary>
+    public static GameObject? Nearest(IReadOnlyList<GameObject> controls, GameObject from, Vector2 direction)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        ArgumentNullException.ThrowIfNull(from);
+        if (from.RectTransform is not { } fromRect) return null;
+        var a = UiReach.ScreenBounds(fromRect);
+        var side = new Vector2(-direction.Y, direction.X);
+        GameObject? best = null;
+        float bestScore = float.PositiveInfinity;
+        foreach (var control in controls)
+        {
+            if (control == from || control.RectTransform is not { } rect) continue;
+            var b = UiReach.ScreenBounds(rect);
+            var offset = b.Center - a.Center;
+            float along = Vector2.Dot(offset, direction);
+            // Only what lies beyond the near edge of the focus, so a neighbour in the same row is not "up".
+            float reach = MathF.Abs(Vector2.Dot(a.Size, direction)) / 2;
+            if (along <= reach * 0.5f) continue;
+            float sideways = MathF.Abs(Vector2.Dot(offset, side));
+            float overlap = MathF.Abs(Vector2.Dot(a.Size + b.Size, side)) / 2;
+            bool inLine = sideways < overlap;
+            float score = along + 2f * (inLine ? 0f : sideways) + (inLine ? 0f : 100000f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = control;
+            }
+        }
+        return best;
+    }
+
+    private static bool Contains(List<Placed> placed, GameObject go)
+    {
+        foreach (var p in placed)
+        {
+            if (p.Control == go) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A control and where it is on the screen.</summary>
+    public readonly record struct Placed(GameObject Control, Vector2 Centre, float Height);
+
+    // Top first (screen y grows upwards), then left first.
+    private sealed class ReadingOrder : IComparer<Placed>
+    {
+        public int Compare(Placed x, Placed y)
+        {
+            int byY = y.Centre.Y.CompareTo(x.Centre.Y);
+            return byY != 0 ? byY : x.Centre.X.CompareTo(y.Centre.X);
+        }
+    }
+
+    private sealed class RowOrder : IComparer<Placed>
+    {
+        public int Compare(Placed x, Placed y) => x.Centre.X.CompareTo(y.Centre.X);
+    }
+}
