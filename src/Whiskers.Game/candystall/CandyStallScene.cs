@@ -30,14 +30,11 @@ public static class CandyStallScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var stall = scene.CreateObject("GameController").AddComponent<GameController>();
-        stall.mainCamera = BuildCamera(scene);
+        stall.mainCamera = SceneCamera.Create(scene, CameraSize, Paper);
         BuildWorld(scene, stall);
         BuildAudio(scene);
 
-        var canvas = scene.CreateObject("Canvas", isUi: true);
-        canvas.AddComponent<Canvas>().SortingOrder = 0;
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<CanvasConfig>();
+        var canvas = SceneCanvas.Create(scene, "Canvas");
 
         BuildTable(canvas, stall);
         BuildMain(canvas, stall);
@@ -47,17 +44,7 @@ public static class CandyStallScene
         BuildTop(canvas, stall);
         BuildFlash(canvas, stall);
         BuildQuit(canvas, stall);
-    }
-
-    private static Camera BuildCamera(Scene scene)
-    {
-        var go = scene.CreateObject("Main Camera");
-        go.Tag = Camera.MainCameraTag;
-        go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = Paper;
-        return camera;
+        Home.RatePromptBuilder.Build(scene);
     }
 
     private static void BuildWorld(Scene scene, GameController stall)

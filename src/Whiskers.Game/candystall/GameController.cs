@@ -15,10 +15,8 @@ namespace Tanghulu;
 /// eat. Which screen is shown is the phase. It also keeps the coin counter, the quit dialog and the
 /// cat's feeling bonus of 5 a second while the stall is open.
 /// </summary>
-public sealed class GameController : SingletonLate<GameController>
+public sealed class GameController : MiniGameController<GameController>
 {
-    public const float BonusInterval = 1f;
-    public const float BonusFeeling = 5f;
     public const int StartPieces = 4;
 
     public Camera mainCamera = null!;
@@ -40,52 +38,23 @@ public sealed class GameController : SingletonLate<GameController>
     /// <summary>The stick being made, bottom piece first: the shop writes it, the kitchen and the stream read it.</summary>
     public List<Candy> candies = new();
 
-    private float _timeGame;
-
     public LiveStream LiveStream => liveStream;
     public Shop Shop => shop;
 
     /// <summary>The coin counter's world point, where flying coins land.</summary>
     public Vector2 CoinTarget => mainCamera.ScreenToWorld(new Vector2(coinIcon.Position.X, coinIcon.Position.Y));
 
-    public float TimeGame => _timeGame;
-
-    protected override void Start()
-    {
-        base.Start();
-        if (LoadingManager.Instance is { } loading)
-        {
-            loading.AddCallBackLoadData(OnLoadData);
-            loading.AddCallBackEndLoading(OnEndLoading);
-        }
-        else
-        {
-            OnLoadData();
-            OnEndLoading();
-        }
-    }
-
-    private void OnLoadData()
+    protected override void OnLoadData()
     {
         shop.Initialize();
         for (int i = 0; i < StartPieces; i++) candies.Add(shop.CandyData[0]);
         Main();
     }
 
-    private void OnEndLoading()
+    protected override void OnEndLoading()
     {
-        _timeGame = BonusInterval;
         AudioGame.Instance?.PlayMusic();
         StallServices.SendEvent("Play_" + GameUtils.Version + "Tanghulu");
-    }
-
-    protected override void Update()
-    {
-        if (_timeGame <= 0f) return;
-        _timeGame -= Engine.Time.DeltaTime;
-        if (_timeGame > 0f) return;
-        _timeGame = BonusInterval;
-        GameManager.Instance?.Addition(StateType.Feeling, BonusFeeling);
     }
 
     private void Main()
@@ -129,7 +98,7 @@ public sealed class GameController : SingletonLate<GameController>
     public void ButtonAcceptQuit()
     {
         Click();
-        LoadingManager.Instance?.LoadScene(LoadingManager.SCENE_HOME);
+        GoHome();
         AudioGame.Instance?.StopMusic();
     }
 
@@ -184,6 +153,7 @@ public sealed class GameController : SingletonLate<GameController>
         }
         AudioGame.Instance?.StopMusic();
         AudioGame.Instance?.PlayMusic();
+        OfferRating();
     }
 
     public void ShowCoin() => coinText.Value = GameUtils.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture);

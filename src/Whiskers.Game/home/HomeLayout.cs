@@ -20,13 +20,7 @@ internal static class HomeLayout
     public const int RoomCanvasOrder = 5;
 
     /// <summary>Makes an object a screen canvas for a room's buttons, scaled like the rest of the house.</summary>
-    public static GameObject RoomCanvas(GameObject go)
-    {
-        go.AddComponent<Canvas>().SortingOrder = RoomCanvasOrder;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<CanvasConfig>();
-        return go;
-    }
+    public static GameObject RoomCanvas(GameObject go) => SceneCanvas.Make(go, RoomCanvasOrder);
 
     public static readonly Color Ink = Color.FromHex("#5C382A");
     public static readonly Color Cream = Color.FromHex("#FFF6E6");

@@ -11,12 +11,12 @@ namespace Home;
 /// <summary>
 /// The house's panels on a canvas above its interface: the mini-game list, the food shop and the
 /// wardrobe fill the screen in place of the room; the quests and the settings lie over the room on a
-/// dark backdrop that catches every press. The rating prompt has a canvas of its own above them.
+/// dark backdrop that catches every press. The rating prompt has a canvas of its own above them
+/// (<see cref="RatePromptBuilder"/>).
 /// </summary>
 internal static class HomePanels
 {
     public const int PanelOrder = 20;
-    public const int RateOrder = 60;
 
     /// <summary>The mini-games in the order of their ids, with the names the player sees.</summary>
     public static readonly string[] GameNames = ["Whack-a-Mouse", "Hungry Cat", "Block Puzzle", "Candy Stall"];
@@ -46,7 +46,7 @@ internal static class HomePanels
         QuestBuilder.Fill(scene, quests.Find("Window")!, home);
 
         home.setting = BuildSetting(canvas, home);
-        BuildRate(scene);
+        RatePromptBuilder.Build(scene);
         BuildMarketing(hud, canvas);
     }
 
@@ -137,30 +137,6 @@ internal static class HomePanels
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = knob.RectTransform;
         return slider;
-    }
-
-    private static void BuildRate(Scene scene)
-    {
-        var canvas = HomeScene.HudCanvas(scene, "RateCanvas", RateOrder);
-        var rate = canvas.AddComponent<Rate>();
-        var prompt = canvas.CreateChild("RatePrompt", isUi: true);
-        prompt.RectTransform!.Stretch();
-        rate.bg = Cover(prompt, "Backdrop", new Color(0.1f, 0.06f, 0.08f, 0.6f), catchesPointer: true);
-        var window = Picture(prompt, "Window", "ui/panel", 0, 0, 900, 760, centred: true);
-        window.RaycastTarget = true;
-        rate.root = window.GameObject;
-        Label(window.GameObject, "Title", "Enjoying Whiskers?", HeadingSize + 4, 0, 250, 800, 100, bold: true, centred: true);
-        Label(window.GameObject, "Hint", "Tap a star to tell us how your cat is doing.", BodySize, 0, 140, 760, 110, centred: true);
-        rate.starOn = Sprite("ui/star");
-        rate.starOff = Sprite("ui/star-empty");
-        for (int i = 0; i < 5; i++)
-        {
-            var star = Picture(window.GameObject, "Star" + i, "ui/star-empty", -300 + 150 * i, -10, 130, 130, centred: true);
-            Pressable(star).Bind(rate.Star, i);
-            rate.star.Add(star);
-        }
-        TextButton(window.GameObject, "ButtonRate", "ui/button-medium-green", "Rate", 0, -220, centred: true).Bind(rate.ButtonRate);
-        prompt.SetActive(false);
     }
 
     // The capture panel is kept hidden; testers reach its handlers through the driver.

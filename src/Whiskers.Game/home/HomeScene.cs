@@ -45,7 +45,7 @@ public static class HomeScene
         ArgumentNullException.ThrowIfNull(scene);
         var home = scene.CreateObject("HomeManager").AddComponent<HomeManager>();
 
-        var camera = BuildCamera(scene);
+        var camera = SceneCamera.Create(scene, CameraSize, Paper);
         BuildWorld(scene, home);
 
         var hud = HudCanvas(scene, "Canvas", HudOrder);
@@ -62,26 +62,8 @@ public static class HomeScene
         HomePanels.Build(scene, home, hud, questNotify);
     }
 
-    /// <summary>A screen canvas laid out for the design screen.</summary>
-    internal static GameObject HudCanvas(Scene scene, string name, int order)
-    {
-        var go = scene.CreateObject(name, isUi: true);
-        go.AddComponent<Canvas>().SortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<CanvasConfig>();
-        return go;
-    }
-
-    private static Camera BuildCamera(Scene scene)
-    {
-        var go = scene.CreateObject("Main Camera");
-        go.Tag = Camera.MainCameraTag;
-        go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = Paper;
-        return camera;
-    }
+    /// <summary>A screen canvas of the house laid out for the design screen.</summary>
+    internal static GameObject HudCanvas(Scene scene, string name, int order) => SceneCanvas.Create(scene, name, order);
 
     private static void BuildWorld(Scene scene, HomeManager home)
     {

@@ -29,10 +29,7 @@ public static class BareMiniGameScene
         var controller = scene.CreateObject("BareMiniGame").AddComponent<BareMiniGame>();
         scene.CreateObject("Main Camera").AddComponent<Whiskers.Platform.World.Camera>().BackgroundColor = Cream;
 
-        var canvas = scene.CreateObject("Canvas", isUi: true);
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<CanvasConfig>();
+        var canvas = SceneCanvas.Create(scene, "Canvas");
         var backdrop = canvas.CreateChild("Backdrop", isUi: true);
         backdrop.RectTransform!.Stretch();
         backdrop.AddComponent<Image>().Color = Cream;

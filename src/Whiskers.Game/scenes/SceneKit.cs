@@ -24,11 +24,7 @@ internal static class SceneKit
     /// <summary>A screen canvas drawn at <paramref name="sortingOrder"/>, laid out for the design screen.</summary>
     public static GameObject Canvas(Scene scene, string name, int sortingOrder, GameObject? parent = null)
     {
-        var go = parent == null ? scene.CreateObject(name, isUi: true) : parent.CreateChild(name, isUi: true);
-        go.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<CanvasConfig>();
-        return go;
+        return parent == null ? SceneCanvas.Create(scene, name, sortingOrder) : SceneCanvas.Create(parent, name, sortingOrder);
     }
 
     /// <summary>An object that fills its parent.</summary>

@@ -101,6 +101,16 @@ internal sealed class HungryFixture
         Assert.True(Game.win.ActiveSelf, "The level-solved panel did not open.");
     }
 
+    /// <summary>Answers the rating prompt with four stars when it shows; true when it did.</summary>
+    public bool DismissRating()
+    {
+        if (global::Home.Rate.Instance is not { IsShown: true }) return false;
+        Frames(30);
+        Press("Rate.Star", 3);
+        Press("Rate.ButtonRate");
+        return true;
+    }
+
     private Vector2 _finger;
 
     private Vector2 Screen(Vector2 world) => Game.mainCamera.WorldToScreen(world);

@@ -18,6 +18,7 @@ public sealed class HungryPlayTests
         var f = new HungryFixture();
         int levels = f.Game.data.Levels.Count;
         int coins = GameUtils.Coin;
+        int prompts = 0;
         for (int i = 0; i <= levels; i++)
         {
             int index = Math.Min(i, levels - 1);
@@ -36,8 +37,11 @@ public sealed class HungryPlayTests
             coins += GameController.WinCoins;
             Assert.Equal(coins, GameUtils.Coin);
             f.WaitForWin();
+            // Two minutes into the game a solved level may ask for a rating, once in the scene's life.
+            if (f.DismissRating()) prompts++;
             f.Press("GameController.ButtonNext");
         }
+        Assert.Equal(1, prompts);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public static class BlockPuzzleScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = scene.CreateObject("GameController").AddComponent<GameController>();
-        game.mainCamera = BuildCamera(scene);
+        game.mainCamera = SceneCamera.Create(scene, CameraSize, Backdrop);
         foreach (var (name, _) in BlockPuzzleArt.Colors) game.icons.Add(Sprite(BlockPuzzleArt.CellName(name)));
         foreach (var mode in Enum.GetValues<GameController.Mode>())
         {
@@ -47,17 +47,7 @@ public static class BlockPuzzleScene
         BuildTexts(scene);
         BuildAudio(scene);
         BlockPuzzleScreens.Build(scene, game);
-    }
-
-    private static Camera BuildCamera(Scene scene)
-    {
-        var go = scene.CreateObject("Main Camera");
-        go.Tag = Camera.MainCameraTag;
-        go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = Backdrop;
-        return camera;
+        Home.RatePromptBuilder.Build(scene);
     }
 
     private static void BuildPools(Scene scene, Sprite cell)

@@ -13,10 +13,7 @@ internal static class BlockPuzzleScreens
 
     public static void Build(Scene scene, GameController game)
     {
-        var canvas = scene.CreateObject("Canvas", isUi: true);
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<CanvasConfig>();
+        var canvas = SceneCanvas.Create(scene, "Canvas");
         BuildPlay(canvas, game);
         BuildMode(canvas, game);
         BuildFinal(canvas, game);

@@ -315,7 +315,7 @@ public sealed partial class GameController
         if (!any) FinalGame();
     }
 
-    private void FinalGame()
+    internal void FinalGame()
     {
         GameManager.Instance?.QuestDailyExp(DailyType.ScoreBlockPuzzle200, _score, GameManager.ExpType.Replace);
         final.GameObject.SetActive(true);
@@ -342,7 +342,7 @@ public sealed partial class GameController
         box.LocalScale = Vector3.Zero;
         box.ScaleTo(1f, 0.3f).SetDelay(1f);
         final.Alpha = 0f;
-        Tween.To(() => final.Alpha, a => final.Alpha = a, 1f, 0.3f).SetDelay(1f).SetTarget(final).OnComplete(() => Rate.Instance?.Show());
+        Tween.To(() => final.Alpha, a => final.Alpha = a, 1f, 0.3f).SetDelay(1f).SetTarget(final).OnComplete(OfferRating);
     }
 
     private static string NumberText(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -15,7 +15,7 @@ namespace BlockPuzzle;
 /// Full lines clear and score; when no offered piece fits anywhere the game is over. The best score is
 /// kept; while the scene is open the cat's mood rises every second.
 /// </summary>
-public sealed partial class GameController : SingletonLate<GameController>
+public sealed partial class GameController : MiniGameController<GameController>
 {
     public enum Mode
     {
@@ -24,7 +24,6 @@ public sealed partial class GameController : SingletonLate<GameController>
     }
 
     public const string Key = "BlockPuzzle_";
-    public const float FeelingPerSecond = 5f;
 
     private Mode _mode = Mode.Matrix8x8;
 
@@ -47,8 +46,6 @@ public sealed partial class GameController : SingletonLate<GameController>
     public List<Sprite> boardSprites = new();
     public List<Sprite> icons = new();
 
-    private float _timeGame;
-
     public Mode CurrentMode => _mode;
 
     /// <summary>The best score, shared by both board sizes.</summary>
@@ -60,36 +57,11 @@ public sealed partial class GameController : SingletonLate<GameController>
 
     public string HighScoreKey => Key + mode;
 
-    protected override void Start()
-    {
-        base.Start();
-        var loading = LoadingManager.Instance;
-        if (loading == null)
-        {
-            OnLoadData();
-            OnEndLoading();
-            return;
-        }
-        loading.AddCallBackLoadData(OnLoadData);
-        loading.AddCallBackEndLoading(OnEndLoading);
-    }
-
-    private void OnLoadData()
+    protected override void OnLoadData()
     {
         Engine.Input.MultiTouchEnabled = false;
         if (GameConfig.Instance is { } config) mainCamera.OrthographicSize *= config.RatioScaleScreen;
         ShowMode();
-    }
-
-    private void OnEndLoading() => _timeGame = 1f;
-
-    protected override void Update()
-    {
-        if (_timeGame <= 0f) return;
-        _timeGame -= Engine.Time.DeltaTime;
-        if (_timeGame > 0f) return;
-        _timeGame = 1f;
-        GameManager.Instance?.Addition(StateType.Feeling, FeelingPerSecond);
     }
 
     private void ShowMode()
@@ -166,6 +138,9 @@ public sealed partial class GameController : SingletonLate<GameController>
         LeaveForHome("BACK_BLOCK_PUZZLE_" + mode);
     }
 
+    // A count-up still running when the game closes would otherwise take a new best score with it.
+    protected override void SettleOnQuit() => SaveBest();
+
     public static int BoardSize(Mode value) => value == Mode.Matrix10x10 ? 10 : 8;
 
     private void LeaveForHome(string eventName)
@@ -173,7 +148,7 @@ public sealed partial class GameController : SingletonLate<GameController>
         KillTweens();
         Engine.Input.MultiTouchEnabled = true;
         BlockPoolManager.Instance?.DestroyPool();
-        LoadingManager.Instance?.LoadScene(LoadingManager.SCENE_HOME);
+        GoHome();
         LogEvent(eventName);
     }
 

@@ -45,7 +45,7 @@ public sealed partial class GameController
                 if (--_landing == 0) FlyStar();
             });
         }
-        Home.Rate.Instance?.Show();
+        OfferRating();
     }
 
     private void FlyStar()
@@ -92,7 +92,7 @@ public sealed partial class GameController
     {
         AudioManager.Instance?.Play(SoundType.Click);
         AudioManager.Instance?.StopAll();
-        LoadingManager.Instance?.LoadScene(LoadingManager.SCENE_HOME);
+        GoHome();
         HungryServices.SendEvent("Back_Home_" + GameUtils.Version + "Hungry_InGamePlay");
     }
 }

@@ -16,14 +16,14 @@ namespace Hungry;
 /// and in a closed picture the first chick of the level twice. Lifting the finger before that starts the
 /// stroke over. A solved level pays 10 coins, the cat catches a star, and the next level waits.
 /// </summary>
-public sealed partial class GameController : Component
+public sealed partial class GameController : MiniGameController<GameController>
 {
     public const string HatSlot = "TURNON-hat";
     public const string HatAttachment = "cat_hat/";
     public const string DirtySlot = "TURNON-cat-dirty/b{0}";
     public const int DirtySlots = 10;
     public const int WinCoins = 10;
-    public const float FeelingStep = 5f;
+    public const float FeelingStep = FeelingPerSecond;
 
     public Camera mainCamera = null!;
     public LayerMask mask;
@@ -61,10 +61,6 @@ public sealed partial class GameController : Component
     /// <summary>The star that the trail carries to the cat when a level is solved.</summary>
     public GameObject star = null!;
 
-    private float _timeGame;
-
-    public static GameController? Instance => InstanceSlot<GameController>.Value;
-
     /// <summary>The index of the level on the board.</summary>
     public int LevelIndex => _level;
     public bool IsOver => _over;
@@ -77,49 +73,21 @@ public sealed partial class GameController : Component
     public IReadOnlyList<Chicken> Chickens => _chickens;
     public Level CurrentLevel => data.Levels[_level];
 
-    protected override void Awake() => InstanceSlot<GameController>.Set(this);
-
-    protected override void OnDestroy()
+    protected override void Prepare()
     {
-        if (Instance == this) InstanceSlot<GameController>.Set(null);
-    }
-
-    protected override void Start()
-    {
-        if (LoadingManager.Instance is { } loading)
-        {
-            loading.AddCallBackLoadData(LoadData);
-            loading.AddCallBackEndLoading(EndLoading);
-        }
         _originStar = Flat(origin.Position);
         anim.Transform.Position = new Vector3(Flat(cat.Position), anim.Transform.Position.Z);
         _targetStar = Flat(target.Position);
         trail.GameObject.SetActive(false);
-        if (LoadingManager.Instance == null)
-        {
-            // Started on its own (no loading screen): dress the cat and begin at once.
-            LoadData();
-            EndLoading();
-        }
     }
 
-    protected override void Update()
+    protected override void OnUpdate()
     {
-        TopUpFeeling();
         if (_over) return;
         HandleTouch();
     }
 
-    private void TopUpFeeling()
-    {
-        if (_timeGame <= 0f) return;
-        _timeGame -= Engine.Time.DeltaTime;
-        if (_timeGame > 0f) return;
-        _timeGame = 1f;
-        GameManager.Instance?.Addition(StateType.Feeling, FeelingStep);
-    }
-
-    private void LoadData()
+    protected override void OnLoadData()
     {
         var game = GameManager.Instance;
         if (game?.GetBody(game.CurrentBody) is not { } body || string.IsNullOrEmpty(body.asset))
@@ -156,9 +124,8 @@ public sealed partial class GameController : Component
         skeleton.SetAttachment(HatSlot, attachment);
     }
 
-    private void EndLoading()
+    protected override void OnEndLoading()
     {
-        _timeGame = 1f;
         LoadLevel();
         GameManager.Instance?.QuestDailyExp(DailyType.PlayMagic, 1, GameManager.ExpType.More);
     }

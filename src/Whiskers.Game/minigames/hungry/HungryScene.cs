@@ -36,19 +36,17 @@ public static class HungryScene
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject("GameController");
         var game = root.AddComponent<GameController>();
-        game.mainCamera = BuildCamera(scene);
+        game.mainCamera = SceneCamera.Create(scene, CameraSize, Sky);
         game.mask = LayerMask.GetMask(ChickenLayer);
         game.data = LoadLevels(scene.Engine);
         BuildWorld(root, game);
 
-        var hud = scene.CreateObject("Canvas", isUi: true);
-        hud.AddComponent<Canvas>().SortingOrder = 0;
-        hud.AddComponent<CanvasScaler>();
-        hud.AddComponent<CanvasConfig>();
+        var hud = SceneCanvas.Create(scene, "Canvas");
         game.board = Cover(hud, "Board", new Color(1f, 1f, 1f, 0f), catchesPointer: true).GameObject;
         BuildTop(hud, game);
         game.win = BuildWin(hud, game);
         game.yn = BuildLeave(hud, game);
+        Home.RatePromptBuilder.Build(scene);
     }
 
     // A broken level file must not crash the game: the board stays empty and says why.
@@ -63,17 +61,6 @@ public static class HungryScene
             engine.Log.Error("Hungry: " + e.Message);
             return new DataLevel();
         }
-    }
-
-    private static Camera BuildCamera(Scene scene)
-    {
-        var go = scene.CreateObject("Main Camera");
-        go.Tag = Camera.MainCameraTag;
-        go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = Sky;
-        return camera;
     }
 
     private static void BuildWorld(GameObject root, GameController game)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Do;
-using Home;
 using Manager;
 using Quest.Data;
 using Whiskers.Platform;
@@ -19,6 +18,7 @@ public sealed partial class GameController
         AudioManager.Instance?.Play(SoundType.Click);
         if (isPlaying || _ended) return;
         startPanel.SetActive(false);
+        _started = true;
         SpawnMouse();
         isPlaying = true;
         _timeMouse = _delay;
@@ -29,7 +29,7 @@ public sealed partial class GameController
     public void ButtonBackStart()
     {
         AudioManager.Instance?.Play(SoundType.Click);
-        LoadingManager.Instance?.LoadScene(LoadingManager.SCENE_HOME);
+        GoHome();
         AudioManager.Instance?.StopAll();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class GameController
     public void ButtonHome()
     {
         AudioManager.Instance?.Play(SoundType.Click);
-        LoadingManager.Instance?.LoadScene(LoadingManager.SCENE_HOME);
+        GoHome();
         AudioManager.Instance?.StopAll();
         Report("Back_Home" + GameUtils.Version + "_Whack_EndGameUI");
     }
@@ -93,6 +93,23 @@ public sealed partial class GameController
     {
         // Two endings of one run (the fifth escape and a quit in the same frame) would pay the coins twice.
         if (_ended) return;
+        SettleRun();
+        ShowPanel(endPanel);
+        AudioManager.Instance?.StopMusic();
+        AudioManager.Instance?.Play(SoundType.Lose);
+        OfferRating();
+    }
+
+    // Closing the game mid-run ends the run as "Yes" on the quit question does: its coins are kept, once.
+    protected override void SettleOnQuit()
+    {
+        if (!IsRunOpen) return;
+        SettleRun();
+        Report("Back_Home_" + GameUtils.Version + "Whack_InGamePlay");
+    }
+
+    private void SettleRun()
+    {
         _ended = true;
         Report("Lose_" + GameUtils.Version + "Whack");
         if (GameManager.Instance is { } game)
@@ -111,10 +128,6 @@ public sealed partial class GameController
         endScoreText.Value = _score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         endCoinText.Value = _coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GameUtils.Coin += _coin;
-        ShowPanel(endPanel);
-        AudioManager.Instance?.StopMusic();
-        AudioManager.Instance?.Play(SoundType.Lose);
-        Rate.Instance?.Show();
     }
 
     private static void ShowPanel(Whiskers.Platform.UI.Image panel)

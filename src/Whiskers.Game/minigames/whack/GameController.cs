@@ -12,7 +12,7 @@ namespace Whack;
 /// height; coins rise a notch per strike of their column; the fifth escape ends the run. The game speeds
 /// up every five seconds, and the cat gains Feeling every second the scene is open.
 /// </summary>
-public sealed partial class GameController : SingletonLate<GameController>
+public sealed partial class GameController : MiniGameController<GameController>
 {
     /// <summary>Design pixels in one world unit of the field, which sets the width of the strike window.</summary>
     public const float UnitPixels = 100f;
@@ -53,9 +53,9 @@ public sealed partial class GameController : SingletonLate<GameController>
     private float _timeCoin;
     private float _top;
     private float _maxY;
-    private float _timeGame;
     private bool _isAttack;
     private float _timeAttack;
+    private bool _started;
     private bool _ended;
 
     public IReadOnlyList<int> randomMouse => _randomMouse;
@@ -69,6 +69,9 @@ public sealed partial class GameController : SingletonLate<GameController>
     public bool IsAttack => _isAttack;
     public bool IsEnded => _ended;
 
+    /// <summary>A run has started and not yet ended (playing or paused on the quit question).</summary>
+    public bool IsRunOpen => _started && !_ended;
+
     /// <summary>Height of an object in the field's world units.</summary>
     public float WorldHeight(Transform t) => t.Position.Y / PixelsPerUnit(t);
 
@@ -81,22 +84,9 @@ public sealed partial class GameController : SingletonLate<GameController>
     // The field follows the canvas scale, so a world unit is always the same share of the screen.
     private static float PixelsPerUnit(Transform t) => UnitPixels * (t.Parent?.LossyScale.Y ?? 1f);
 
-    protected override void Start()
-    {
-        base.Start();
-        isPlaying = false;
-        if (LoadingManager.Instance is { } loading)
-        {
-            loading.AddCallBackLoadData(LoadData);
-            loading.AddCallBackEndLoading(EndLoading);
-            return;
-        }
-        Engine.Log.Warning("Whack: no loading screen; the field is prepared at once.");
-        LoadData();
-        EndLoading();
-    }
+    protected override void Prepare() => isPlaying = false;
 
-    private void LoadData()
+    protected override void OnLoadData()
     {
         _line = -1;
         foreach (var line in lines) line.mouses = new List<Mouse>();
@@ -109,17 +99,6 @@ public sealed partial class GameController : SingletonLate<GameController>
         coinText.Value = "0";
         AudioManager.Instance?.Play(MusicType.Whack);
         Report("Play_" + GameUtils.Version + "Whack");
-    }
-
-    private void EndLoading() => _timeGame = 1f;
-
-    protected override void Update()
-    {
-        if (_timeGame <= 0f) return;
-        _timeGame -= Engine.Time.DeltaTime;
-        if (_timeGame > 0f) return;
-        _timeGame = 1f;
-        GameManager.Instance?.Addition(StateType.Feeling, 5);
     }
 
     protected override void FixedUpdate()

@@ -28,7 +28,7 @@ public static class WhackScene
         var camera = scene.CreateObject("Main Camera").AddComponent<Whiskers.Platform.World.Camera>();
         camera.BackgroundColor = Grass;
 
-        var field = Canvas(scene, "Canvas", FieldOrder);
+        var field = SceneCanvas.Create(scene, "Canvas", FieldOrder);
         Cover(field, "Grass", Grass, catchesPointer: false);
         for (int i = 0; i < LaneX.Length; i++) game.lines.Add(BuildLine(field, game, i));
         game.pool = BuildPool(field);
@@ -39,19 +39,11 @@ public static class WhackScene
         game.coinSprites.Add(Sprite("whack/coin1"));
         game.coinSprites.Add(Sprite("whack/coin3"));
 
-        var panels = Canvas(scene, "Panels", PanelOrder);
+        var panels = SceneCanvas.Create(scene, "Panels", PanelOrder);
         game.startPanel = BuildStart(panels, game);
         game.aysPanel = BuildConfirm(panels, game).GameObject;
         game.endPanel = BuildEnd(panels, game);
-    }
-
-    private static GameObject Canvas(Scene scene, string name, int order)
-    {
-        var go = scene.CreateObject(name, isUi: true);
-        go.AddComponent<Canvas>().SortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<CanvasConfig>();
-        return go;
+        Home.RatePromptBuilder.Build(scene);
     }
 
     // A lane is the column's button; the hole, strike marks, glow, mice and coin lie on it and let presses through.
