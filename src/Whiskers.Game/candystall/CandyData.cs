@@ -29,7 +29,7 @@ public sealed class CandyData
             var candy = new Candy
             {
                 type = type,
-                name = entry.Text("name"),
+                name = entry.TextKey("name"),
                 icon = icon.Sprite,
                 iconShop = icon.Sprite,
                 price = entry.Int("price", min: 0),

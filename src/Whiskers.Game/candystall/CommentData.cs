@@ -27,7 +27,7 @@ public sealed class CommentData
 
     private static void Fill(CatalogueFile file, string list, List<string> into)
     {
-        foreach (var entry in file.List(list)) into.Add(entry.Text("text"));
+        foreach (var entry in file.List(list)) into.Add(entry.TextKey("text"));
         // A comment never repeats the one before it, so each moment needs a choice of two.
         if (into.Count < 2) throw file.Fail(list, "text", "each list of comments needs at least two texts");
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Do;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.Tweening;
@@ -48,8 +49,8 @@ public sealed class CommentItem : Component
     {
         bg.Color = comment.bg;
         icon.Sprite = comment.icon;
-        contentText.Value = comment.message;
-        contentRect.SizeDelta = new Vector2(comment.message.Length * 15f + 150f, contentRect.SizeDelta.Y);
+        Texts.Show(contentText, comment.message);
+        contentRect.SizeDelta = new Vector2(contentText.Value.Length * 15f + 150f, contentRect.SizeDelta.Y);
     }
 
     private void FadeTo(float from, float to)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Do;
 using Whiskers.Platform;
 using Whiskers.Platform.UI;
 
@@ -22,8 +23,8 @@ public sealed class LiveStreamQuest : Component
     {
         GameObject.SetActive(true);
         coinText.Value = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        titleText.Value = title;
-        contentText.Value = content;
+        Texts.Show(titleText, title);
+        Texts.Show(contentText, content);
         complete?.SetActive(false);
     }
 

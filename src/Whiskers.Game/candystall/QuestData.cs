@@ -19,7 +19,7 @@ public sealed class QuestData
         {
             var type = entry.Enum<QuestType>("type");
             entry.Identify(type.ToString());
-            data.quests.Add(new Quest { type = type, title = entry.Text("title"), content = entry.Text("content") });
+            data.quests.Add(new Quest { type = type, title = entry.TextKey("title"), content = entry.TextKey("content") });
         }
         return data;
     }

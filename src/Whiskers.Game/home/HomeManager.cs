@@ -108,7 +108,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         clothesManager.Init();
         questManager.Init();
 
-        if (versionText != null) versionText.Value = "V : " + Engine.App.Version.Replace(".", "", StringComparison.Ordinal);
+        if (versionText != null) Texts.Show(versionText, "home.version", TextArg.Plain(Engine.App.Version.Replace(".", "", StringComparison.Ordinal)));
     }
 
     private void EndLoading()

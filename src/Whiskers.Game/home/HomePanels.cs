@@ -19,27 +19,27 @@ internal static class HomePanels
     public const int PanelOrder = 20;
 
     /// <summary>The mini-games in the order of their ids, with the names the player sees.</summary>
-    public static readonly string[] GameNames = ["Whack-a-Mouse", "Hungry Cat", "Block Puzzle", "Candy Stall"];
+    public static readonly string[] GameNames = ["games.whack", "games.hungry", "games.blocks", "games.stall"];
     private static readonly string[] GameButtons = ["ui/button-large", "ui/button-large-green", "ui/button-large-pink", "ui/button-large"];
 
     public static void Build(Scene scene, HomeManager home, GameObject hud, GameObject questNotify)
     {
         var canvas = HomeScene.HudCanvas(scene, "Panels", PanelOrder);
 
-        var games = FullScreen(canvas, "ListGame", "Mini-games", home.ButtonBackPlay);
+        var games = FullScreen(canvas, "ListGame", "games.title", home.ButtonBackPlay);
         for (int i = 0; i < GameNames.Length; i++)
             TextButton(games, "ButtonGame" + i, GameButtons[i], GameNames[i], 540, 620 + 230 * i).Bind(home.ButtonGame, i);
         home.listGame = games.Parent!;
 
-        var shop = FullScreen(canvas, "Shop", "Food Shop", home.ButtonBackShop);
+        var shop = FullScreen(canvas, "Shop", "shop.title", home.ButtonBackShop);
         home.shop = shop.Parent!.AddComponent<Shop>();
         ShopBuilder.Fill(scene, shop, home);
 
-        var wardrobe = FullScreen(canvas, "Wardrobe", "Wardrobe", home.ButtonBackClothes, false);
+        var wardrobe = FullScreen(canvas, "Wardrobe", "wardrobe.title", home.ButtonBackClothes, false);
         home.clothesManager = wardrobe.Parent!.AddComponent<ClothesManager>();
         WardrobeBuilder.Fill(scene, wardrobe, home);
 
-        var quests = Window(canvas, "Quests", "Quests", 920, 1240, home.ButtonBackQuest);
+        var quests = Window(canvas, "Quests", "quests.title", 920, 1240, home.ButtonBackQuest);
         var questManager = quests.AddComponent<QuestManager>();
         questManager.notify = questNotify;
         home.questManager = questManager;

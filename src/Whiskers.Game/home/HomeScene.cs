@@ -105,7 +105,7 @@ public static class HomeScene
         var status = top.CreateChild("Status", isUi: true);
         status.RectTransform!.Stretch();
         var angerBox = Node(status, "Anger", 250, 105, 420, 130);
-        Label(angerBox, "Caption", "Anger", CaptionSize, 70, 22, 140, 40, bold: true).Color = Cream;
+        Label(angerBox, "Caption", "home.anger", CaptionSize, 70, 22, 140, 40, bold: true).Color = Cream;
         home.angry = Bar(angerBox, "AngerBar", 210, 80, 400, 50, AngerSteps);
         home.versionText = Label(status, "Version", "", 24, 130, 200, 220, 32);
         home.versionText.Color = Cream.WithAlpha(0.85f);
@@ -168,14 +168,14 @@ public static class HomeScene
         rect.AnchoredPosition = new Vector2(LeftWidth / 2, 40);
         statsUi.left = rect;
 
-        IconButton(left, "ButtonPlay", "icon/play", "Play", 105, 95).Bind(home.ButtonPlay);
-        IconButton(left, "ButtonShop", "icon/shop", "Shop", 105, 285).Bind(home.ButtonShop);
-        IconButton(left, "ButtonClothes", "icon/wardrobe", "Wardrobe", 105, 475).Bind(home.ButtonClothes);
-        var quest = IconButton(left, "ButtonQuest", "icon/quest", "Quests", 105, 665);
+        IconButton(left, "ButtonPlay", "icon/play", "home.play", 105, 95).Bind(home.ButtonPlay);
+        IconButton(left, "ButtonShop", "icon/shop", "home.shop", 105, 285).Bind(home.ButtonShop);
+        IconButton(left, "ButtonClothes", "icon/wardrobe", "home.wardrobe", 105, 475).Bind(home.ButtonClothes);
+        var quest = IconButton(left, "ButtonQuest", "icon/quest", "home.quests", 105, 665);
         quest.Bind(home.ButtonQuest);
         var notify = Picture(quest.GameObject, "Notify", "ui/notify-dot", 56, 56, 48, 48, centred: true);
         notify.GameObject.SetActive(false);
-        var energy = IconButton(left, "ButtonEnergy", "icon/energy", "Energy", 105, 855, "ui/icon-button-blue");
+        var energy = IconButton(left, "ButtonEnergy", "icon/energy", "home.energy", 105, 855, "ui/icon-button-blue");
         energy.Bind(home.ButtonEnergy);
         Picture(energy.GameObject, "Video", "ui/video-badge", 54, -52, 70, 55, centred: true);
         return notify.GameObject;

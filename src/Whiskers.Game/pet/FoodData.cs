@@ -30,7 +30,7 @@ public sealed class FoodData
             data.foods.Add(new Food
             {
                 Type = type,
-                Name = entry.Text("name"),
+                Name = entry.TextKey("name"),
                 Sprite = sprite.Sprite,
                 Price = entry.Int("price", min: 1),
                 Ability = entry.Int("ability", min: 0, max: 100),

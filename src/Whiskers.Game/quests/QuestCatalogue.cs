@@ -12,7 +12,7 @@ internal static class QuestCatalogue
         var quest = new T
         {
             type = kind,
-            name = entry.Text("name"),
+            name = entry.TextKey("name"),
             difficult = entry.Enum<MissionDifficult>("difficult"),
         };
         int previous = 0;

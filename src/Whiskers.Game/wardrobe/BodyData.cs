@@ -28,7 +28,7 @@ public sealed class BodyData
             data.skins.Add(new Body
             {
                 bodyType = type,
-                name = entry.Text("name"),
+                name = entry.TextKey("name"),
                 priceType = priceType,
                 price = price,
                 iconName = iconName,

@@ -28,7 +28,7 @@ public sealed class HatData
             data.skins.Add(new Hat
             {
                 hatType = type,
-                name = entry.Text("name"),
+                name = entry.TextKey("name"),
                 priceType = priceType,
                 price = price,
                 iconName = iconName,

@@ -8,11 +8,11 @@ namespace Whiskers.Game.Tests.Home;
 public sealed class CatRevivalTests
 {
     [Theory]
-    [InlineData(75.4f, "Wait for 01:15")]
-    [InlineData(60f, "Wait for 01:00")]
-    [InlineData(59.99f, "Wait for 00:59")]
-    [InlineData(0.4f, "Wait for 00:00")]
-    [InlineData(-3f, "Wait for 00:00")]
+    [InlineData(75.4f, "01:15")]
+    [InlineData(60f, "01:00")]
+    [InlineData(59.99f, "00:59")]
+    [InlineData(0.4f, "00:00")]
+    [InlineData(-3f, "00:00")]
     public void The_countdown_shows_minutes_and_seconds(float time, string shown) =>
         Assert.Equal(shown, Character.FormatRevivalTime(time));
 

@@ -30,7 +30,7 @@ public sealed class KitchenTests
         k.House.Run(0.5f);
         Assert.Equal([FoodType.Grimace], k.Room.Entries.Select(f => f.Type));
         Assert.Equal(-1, k.Room.Item);
-        Assert.Equal(global::Home.Kitchen.NoneName, k.Room.nameText.Value);
+        Assert.Equal(Do.Texts.Get(global::Home.Kitchen.NoneName), k.Room.nameText.Value);
 
         // With nothing else in stock the arrows alternate between the plus entry and the shake.
         k.WaitWhileBusy();

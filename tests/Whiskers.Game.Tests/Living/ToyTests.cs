@@ -101,7 +101,7 @@ public sealed class ToyTests
     {
         var f = new LivingFixture();
         f.Press("LivingRoom.ButtonNext");
-        Assert.Equal(LivingRoom.BalloonTitle, f.Room.titleText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.BalloonTitle), f.Room.titleText.Value);
         Assert.True(f.Room.ads.ActiveSelf);
         Assert.False(f.Room.fill.GameObject.Parent!.ActiveSelf);
 
@@ -177,7 +177,7 @@ public sealed class ToyTests
         Assert.False(f.Room.IsBalloon);
         Assert.NotEqual("idle-ballon", f.CatPlaying);
         f.House.Press("HomeManager.SwitchRoom", 0);
-        Assert.Equal(LivingRoom.BallTitle, f.Room.titleText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.BallTitle), f.Room.titleText.Value);
         Assert.Equal(LivingRoom.BallSize, f.Room.icon.RectTransform!.SizeDelta);
     }
 

@@ -123,7 +123,7 @@ public sealed class VoiceEchoTests
         GameManager.IsAction = true;
         f.Press("LivingRoom.ButtonRecord");
         Assert.False(GameManager.IsRecord);
-        Assert.Equal(LivingRoom.Off, f.Room.btnRecordText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.Off), f.Room.btnRecordText.Value);
         Assert.Equal(State.Listen, f.Recorder.state);
         Assert.False(f.Logged("TURN_OFF"));
     }
@@ -134,7 +134,7 @@ public sealed class VoiceEchoTests
         var f = new LivingFixture();
         f.TurnVoiceOn();
         f.Press("LivingRoom.ButtonRecord");
-        Assert.Equal(LivingRoom.Off, f.Room.btnRecordText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.Off), f.Room.btnRecordText.Value);
         Assert.Equal(State.None, f.Recorder.state);
         Assert.False(f.Mic.IsRecording(null));
     }
@@ -167,7 +167,7 @@ public sealed class VoiceEchoTests
         f.Frames(1);
         Assert.False(dialog.IsShown);
         Assert.True(GameManager.IsMicrophonePermission);
-        Assert.Equal(LivingRoom.On, f.Room.btnRecordText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.On), f.Room.btnRecordText.Value);
         Assert.Equal(State.Listen, f.Recorder.state);
         Assert.True(f.Permissions.Has(Permissions.RecordAudio));
     }
@@ -191,7 +191,7 @@ public sealed class VoiceEchoTests
         Assert.Equal(new[] { 1, 2, 2 }, counts);
         Assert.Equal(1, page.OpenCount);
         Assert.False(GameManager.IsRecord);
-        Assert.Equal(LivingRoom.Off, f.Room.btnRecordText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.Off), f.Room.btnRecordText.Value);
     }
 
     [Fact]
@@ -199,11 +199,11 @@ public sealed class VoiceEchoTests
     {
         var f = new LivingFixture(microphone: false);
         f.TurnVoiceOn();
-        Assert.Equal(LivingRoom.On, f.Room.btnRecordText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.On), f.Room.btnRecordText.Value);
         Assert.Equal(State.None, f.Recorder.state);
         Assert.True(f.Logged("Microphone not connected!"));
         f.Press("LivingRoom.ButtonRecord");
-        Assert.Equal(LivingRoom.Off, f.Room.btnRecordText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.Off), f.Room.btnRecordText.Value);
     }
 
     [Fact]
@@ -230,7 +230,7 @@ public sealed class VoiceEchoTests
         int asked = f.Permissions.RequestCount;
         f.Press("LivingRoom.ButtonRecord");
         Assert.Equal(asked, f.Permissions.RequestCount);
-        Assert.Equal(LivingRoom.On, f.Room.btnRecordText.Value);
+        Assert.Equal(Do.Texts.Get(LivingRoom.On), f.Room.btnRecordText.Value);
         Assert.Equal(State.Listen, f.Recorder.state);
     }
 }

@@ -171,7 +171,7 @@ public sealed class ShopTests
         int want = (expected + pages) % pages;
         Assert.Equal(want, shop.Tab);
         Assert.True(shop.tabs[want].ActiveSelf);
-        Assert.Equal(shop.titles[want], shop.titleText.Value);
+        Assert.Equal(Do.Texts.Get(shop.titles[want]), shop.titleText.Value);
         Assert.Equal(1, shop.tabs.Count(t => t.ActiveSelf));
     }
 

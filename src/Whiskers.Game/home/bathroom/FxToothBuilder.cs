@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whiskers.Platform;
+using Do;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.Skeletons;
 using Whiskers.Platform.World;
+using Whiskers.Platform;
 using static Home.HomeLayout;
 
 namespace Home;
@@ -41,7 +42,7 @@ public static class FxToothBuilder
         icon.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
         var text = go.CreateChild("Label").AddComponent<WorldText>();
-        text.Value = "Brush!";
+        Texts.Show(text, "bath.brushNow");
         text.FontSize = 0.22f;
         text.Bold = true;
         text.Color = Ink;

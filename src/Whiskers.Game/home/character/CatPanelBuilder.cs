@@ -32,9 +32,10 @@ internal static class CatPanelBuilder
     {
         var root = Modal(canvas, "RevivalPanel", new Vector2(880, 980));
         var panel = root.Find("Panel")!;
-        Label(panel, "Title", "Too angry to play!", 56, new Vector2(0, 330), new Vector2(780, 90), bold: true);
-        Label(panel, "Hint", "Let your cat calm down, or make it up to it now.", 40, new Vector2(0, 190), new Vector2(760, 120));
-        character.revivalTimeText = Label(panel, "Time", Character.FormatRevivalTime(0), 72, new Vector2(0, 40), new Vector2(760, 110), bold: true);
+        Label(panel, "Title", "revival.title", 56, new Vector2(0, 330), new Vector2(780, 90), bold: true);
+        Label(panel, "Hint", "revival.hint", 40, new Vector2(0, 190), new Vector2(760, 120));
+        character.revivalTimeText = Label(panel, "Time", "", 72, new Vector2(0, 40), new Vector2(760, 110), bold: true);
+        Texts.Show(character.revivalTimeText, "revival.wait", TextArg.Plain(Character.FormatRevivalTime(0)));
 
         var coin = ButtonObject(panel, "ButtonCoin", "ui/button-large-green", new Vector2(0, -150));
         coin.GetComponent<Button>()!.Bind(character.ButtonCoinRevival);
@@ -44,7 +45,7 @@ internal static class CatPanelBuilder
         var video = ButtonObject(panel, "ButtonVideo", "ui/button-large", new Vector2(0, -330));
         video.GetComponent<Button>()!.Bind(character.ButtonSkipRevival);
         Icon(video, "ui/video-badge", new Vector2(-170, 4), 84);
-        Label(video, "Label", "Calm now", 48, new Vector2(40, 0), new Vector2(320, 100), bold: true);
+        Label(video, "Label", "revival.calm", 48, new Vector2(40, 0), new Vector2(320, 100), bold: true);
 
         character.revivalTimePopUp = root;
         root.SetActive(false);
@@ -57,7 +58,7 @@ internal static class CatPanelBuilder
         character.changeStateContentText = Label(panel, "Content", "", 56, new Vector2(0, 110), new Vector2(720, 240), bold: true);
         var ok = ButtonObject(panel, "ButtonOk", "ui/button-medium-green", new Vector2(0, -170));
         ok.GetComponent<Button>()!.Bind(character.ButtonChangeState);
-        Label(ok, "Label", "OK", 56, Vector2.Zero, new Vector2(300, 100), bold: true);
+        Label(ok, "Label", "dialog.ok", 56, Vector2.Zero, new Vector2(300, 100), bold: true);
         character.changeStateButton = ok.GetComponent<ButtonScaleAnimation>();
         character.changeStatePopup = root;
         root.SetActive(false);

@@ -10,7 +10,7 @@ public sealed partial class Character
 {
     public const int RevivalPrice = 100;
     public const int AngerCoins = 10;
-    public const string NotEnoughCoin = "Not enough coin!!";
+    public const string NotEnoughCoin = "revival.notEnoughCoin";
 
     private int _shownRevivalSeconds = int.MinValue;
 
@@ -127,14 +127,14 @@ public sealed partial class Character
         int seconds = WholeSeconds(time);
         if (seconds == _shownRevivalSeconds) return;
         _shownRevivalSeconds = seconds;
-        revivalTimeText.Value = FormatRevivalTime(time);
+        Texts.Show(revivalTimeText, "revival.wait", TextArg.Plain(FormatRevivalTime(time)));
     }
 
-    /// <summary>"Wait for mm:ss": the minutes and seconds of the time left (75.4 s shows 01:15).</summary>
+    /// <summary>"mm:ss", the minutes and seconds of the time left (75.4 s shows 01:15), shown after "Wait for".</summary>
     public static string FormatRevivalTime(float time)
     {
         int seconds = WholeSeconds(time);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "Wait for {0:D2}:{1:D2}", seconds / 60 % 60, seconds % 60);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60 % 60, seconds % 60);
     }
 
     // The time left is never shown below zero: at zero the cat revives and the panel goes.

@@ -9,8 +9,8 @@ namespace Home;
 // The toy slot: the ball flicked around the room and the balloon handed to the cat.
 public sealed partial class LivingRoom
 {
-    public const string BallTitle = "Ball";
-    public const string BalloonTitle = "Balloon";
+    public const string BallTitle = "living.ball";
+    public const string BalloonTitle = "living.balloon";
     public static readonly Vector2 BallSize = new(140, 140);
     public static readonly Vector2 BalloonSize = new(94, 165);
     public const float MaxSpeed = 20000f;
@@ -103,7 +103,7 @@ public sealed partial class LivingRoom
         _isBallRun = false;
         icon.Sprite = ball;
         icon.Color = ballColor;
-        titleText.Value = BallTitle;
+        Texts.Show(titleText, BallTitle);
         fill.GameObject.Parent!.SetActive(false);
         ads.SetActive(false);
         var rect = icon.RectTransform!;
@@ -120,7 +120,7 @@ public sealed partial class LivingRoom
         _isBallRun = false;
         icon.Sprite = balloon;
         icon.Color = Color.White;
-        titleText.Value = BalloonTitle;
+        Texts.Show(titleText, BalloonTitle);
         ShowBalloonTime(fill.FillAmount);
         PutToyHome();
         var rect = icon.RectTransform!;

@@ -17,7 +17,8 @@ public static class QuestBuilder
     private const float ListWidth = 860, ListHeight = 900, ListY = -120;
     private const float RowWidth = 860, RowHeight = 190, RowSpacing = 18;
     private static readonly string[] TabNames = ["Daily", "Main"];
-    private static readonly string[] DifficultyNames = ["Very easy", "Easy", "Normal", "Hard", "Very hard"];
+    private static readonly string[] TabCaptions = ["quests.daily", "quests.main"];
+    private static readonly string[] DifficultyNames = ["quests.veryEasy", "quests.easy", "quests.normal", "quests.hard", "quests.veryHard"];
     private static readonly string[] DifficultyBadges =
         ["ui/button-small-green", "ui/button-small-green", "ui/button-small", "ui/button-small-pink", "ui/button-small-pink"];
     private static readonly Color BarColor = Color.FromHex("#F2B23E");
@@ -30,7 +31,7 @@ public static class QuestBuilder
         manager.labelTexts.AddRange(DifficultyNames);
         // By quest state: in progress, reward waiting, every step collected.
         manager.bgButtons.AddRange([Sprite("ui/button-small"), Sprite("ui/button-small-green"), Sprite("ui/star")]);
-        manager.stringButtons.AddRange(["Go", "Collect", "Done"]);
+        manager.stringButtons.AddRange(["quests.go", "quests.collect", "quests.done"]);
 
         manager.tabs.Add(Page<DailyTab>(content, "Daily"));
         manager.tabs.Add(Page<MainTab>(content, "Main"));
@@ -46,7 +47,7 @@ public static class QuestBuilder
     {
         var face = Picture(window, "Tab" + TabNames[id], "ui/tab", -170 + 340 * id, 390, 320, 110, centred: true);
         Pressable(face).Bind(manager.ButtonTab, id);
-        Label(face.GameObject, "Label", TabNames[id], HeadingSize - 8, 0, -4, 280, 80, bold: true, centred: true);
+        Label(face.GameObject, "Label", TabCaptions[id], HeadingSize - 8, 0, -4, 280, 80, bold: true, centred: true);
         var item = face.GameObject.AddComponent<MenuItem>();
         item.bg = face;
         item.bgOn = Sprite("ui/tab-selected");

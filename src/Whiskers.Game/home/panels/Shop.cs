@@ -200,7 +200,7 @@ public sealed class Shop : Component
         if (tabs.Count == 0) return;
         _tab = Math.Clamp(tab, 0, tabs.Count - 1);
         for (int i = 0; i < tabs.Count; i++) tabs[i].SetActive(i == _tab);
-        titleText.Value = _tab < titles.Count ? titles[_tab] : "";
+        Texts.Show(titleText, _tab < titles.Count ? titles[_tab] : "");
     }
 
     /// <summary>Lays each slot's name, price or stock and video marker from the pantry and the balance.</summary>
@@ -230,7 +230,7 @@ public sealed class Shop : Component
                 case FoodType.IceCream:
                     text.GameObject.SetActive(true);
                     marker.SetActive(food.current <= 0);
-                    if (food.current <= 0) text.Value = "x10";
+                    if (food.current <= 0) Texts.Show(text, "shop.pack", 10);
                     else text.SetText(food.current);
                     break;
                 default:

@@ -15,7 +15,7 @@ public static class ShopBuilder
     private const int ShelfRows = 3, ShelfPlaces = 7;
     private const float ShelfTopY = 1568, ShelfStep = 124, ShelfFirstX = 144, ShelfPlaceStep = 132, ShelfPlaceSize = 104;
 
-    private static readonly string[] PageTitles = ["Snacks & Shakes", "Meals & Potions", "Juices & Soups", "Veggies & Treats"];
+    private static readonly string[] PageTitles = ["shop.page1", "shop.page2", "shop.page3", "shop.page4"];
     private static readonly Color Wood = Color.FromHex("#C98E5F");
     private static readonly Color WoodShade = Color.FromHex("#9E6A45");
     private static readonly Color Hint = Color.FromHex("#FF8A80");
@@ -69,7 +69,7 @@ public static class ShopBuilder
         {
             var page = Node(content, "Tab" + p, 540, 960, 1080, 1920);
             shop.tabs.Add(page);
-            shop.titles.Add(pages == PageTitles.Length ? PageTitles[p] : "Page " + (p + 1));
+            shop.titles.Add(pages == PageTitles.Length ? PageTitles[p] : "shop.title");
             page.SetActive(p == 0);
         }
         shop.followGrimace = BuildGrimaceHint(shop.tabs[0]);
@@ -124,13 +124,13 @@ public static class ShopBuilder
         var window = Picture(tab.GameObject, "Window", "ui/panel", 0, 0, 880, 820, centred: true);
         window.RaycastTarget = true;
         var w = window.GameObject;
-        Label(w, "Title", "Need more coins?", HeadingSize + 4, 0, 300, 700, 100, bold: true, centred: true);
+        Label(w, "Title", "shop.coinsTitle", HeadingSize + 4, 0, 300, 700, 100, bold: true, centred: true);
         Picture(w, "Coin", "ui/coin", 0, 160, 150, 150, centred: true);
-        Label(w, "Hint", "Get 100 coins now, or earn more in the mini-games.", BodySize, 0, 20, 740, 110, centred: true);
-        var get = TextButton(w, "ButtonGetCoin", "ui/button-large-green", "+100 coins", 0, -130, centred: true);
+        Label(w, "Hint", "shop.coinsHint", BodySize, 0, 20, 740, 110, centred: true);
+        var get = TextButton(w, "ButtonGetCoin", "ui/button-large-green", "shop.getCoins", 0, -130, centred: true);
         get.Bind(shop.ButtonGetCoin);
         Picture(get.GameObject, "Video", "ui/video-badge", -170, 0, 84, 66, centred: true);
-        TextButton(w, "ButtonPlayGame", "ui/button-large", "Play games", 0, -300, centred: true).Bind(shop.ButtonPlayGame);
+        TextButton(w, "ButtonPlayGame", "ui/button-large", "shop.playGames", 0, -300, centred: true).Bind(shop.ButtonPlayGame);
         CloseButton(w, 360, 330).Bind(shop.ButtonCloseGetCoin);
         tab.GameObject.SetActive(false);
         return tab;

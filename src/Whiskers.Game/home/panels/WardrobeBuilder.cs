@@ -19,7 +19,7 @@ public static class WardrobeBuilder
     private const float TabTop = 60, SheetInset = 20, PageTop = 130;
     private static readonly string[] TabIcons = ["icon/wardrobe", "wardrobe/hat_cap", "icon/room-living"];
     private static readonly float[] TabIconScales = [0.62f, 0.36f, 0.62f];
-    private static readonly string[] ThemeNames = ["Cosy Home", "Winter Home"];
+    private static readonly string[] ThemeNames = ["wardrobe.themeBasic", "wardrobe.themeWinter"];
 
     /// <param name="content">The panel's content object (design-pixel layout from the top-left, like the rest of the house).</param>
     public static void Fill(Scene scene, GameObject content, HomeManager home)
@@ -124,8 +124,8 @@ public static class WardrobeBuilder
             Pressable(Picture(go, "Previous", "ui/arrow-left", 60, 315, 100, 100)).Bind(tab.ButtonPrevious, i);
             Pressable(Picture(go, "Next", "ui/arrow-right", 440, 315, 100, 100)).Bind(tab.ButtonNext, i);
             Label(go, "Name", ThemeNames[i], HeadingSize, 720, 200, 400, 90, bold: true);
-            Label(go, "Rooms", "Four rooms,\none style.", BodySize, 720, 310, 400, 120);
-            var button = TextButton(go, "ButtonTheme" + i, "ui/button-medium", "Equip", 720, 470);
+            Label(go, "Rooms", "wardrobe.themeRooms", BodySize, 720, 310, 400, 120);
+            var button = TextButton(go, "ButtonTheme" + i, "ui/button-medium", "wardrobe.equip", 720, 470);
             button.Bind(tab.ButtonClick, i);
             tab.themeItems.Add(item);
             tab.buttons.Add((Image)button.TargetGraphic!);

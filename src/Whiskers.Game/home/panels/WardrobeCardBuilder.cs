@@ -38,8 +38,8 @@ internal static class WardrobeCardBuilder
         item.coinText = Label(coins, "Price", "", CaptionSize + 4, 24, 0, 120, 60, bold: true, centred: true);
 
         item.ads = Picture(face, "Video", "ui/video-badge", -62, 4, 58, 46, centred: true).GameObject;
-        item.grimace = Badge(face, "Grimace", "food/Grimace", "Shop");
-        item.xmas = Badge(face, "Winter", "food/PineCake", "Gift");
+        item.grimace = Badge(face, "Grimace", "food/Grimace", "wardrobe.badgeShop");
+        item.xmas = Badge(face, "Winter", "food/PineCake", "wardrobe.badgeGift");
         return item;
     }
 

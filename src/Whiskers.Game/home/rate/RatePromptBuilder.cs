@@ -27,8 +27,8 @@ public static class RatePromptBuilder
         var window = Picture(prompt, "Window", "ui/panel", 0, 0, 900, 760, centred: true);
         window.RaycastTarget = true;
         rate.root = window.GameObject;
-        Label(window.GameObject, "Title", "Enjoying Whiskers?", HeadingSize + 4, 0, 250, 800, 100, bold: true, centred: true);
-        Label(window.GameObject, "Hint", "Tap a star to tell us how your cat is doing.", BodySize, 0, 140, 760, 110, centred: true);
+        Label(window.GameObject, "Title", "rate.title", HeadingSize + 4, 0, 250, 800, 100, bold: true, centred: true);
+        Label(window.GameObject, "Hint", "rate.hint", BodySize, 0, 140, 760, 110, centred: true);
         rate.starOn = Sprite("ui/star");
         rate.starOff = Sprite("ui/star-empty");
         for (int i = 0; i < Stars; i++)
@@ -37,7 +37,7 @@ public static class RatePromptBuilder
             Pressable(star).Bind(rate.Star, i);
             rate.star.Add(star);
         }
-        TextButton(window.GameObject, "ButtonRate", "ui/button-medium-green", "Rate", 0, -220, centred: true).Bind(rate.ButtonRate);
+        TextButton(window.GameObject, "ButtonRate", "ui/button-medium-green", "rate.button", 0, -220, centred: true).Bind(rate.ButtonRate);
         prompt.SetActive(false);
         return rate;
     }

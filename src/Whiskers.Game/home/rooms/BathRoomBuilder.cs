@@ -24,7 +24,7 @@ public static class BathRoomBuilder
 
     private const float FoamScale = 0.6f;
     private static readonly Color StripColor = Color.FromHex("#8FC3E8");
-    private static readonly string[] PasteNames = ["Mint", "Berry", "Lemon"];
+    private static readonly string[] PasteNames = ["bath.mint", "bath.berry", "bath.lemon"];
     private static readonly Color[] PasteColors = [Color.FromHex("#8FDCC0"), Color.FromHex("#F7A1BE"), Color.FromHex("#FFD978")];
 
     public static BathRoom Build(GameObject rooms, HomeManager home)
@@ -114,8 +114,8 @@ public static class BathRoomBuilder
 
         var tray = Panel(baseMode, "Bottom", new Vector2(0.5f, 0f), new Vector2(0, TrayY), new Vector2(TrayWidth, TrayHeight));
         room.bottom = tray.RectTransform!;
-        room.iconSoap = Tool(tray, "Soap", "icon/need-dirty", "Soap", -130, room.ButtonSoap);
-        room.iconBath = Tool(tray, "Shower", "icon/shower", "Shower", 130, room.ButtonBath);
+        room.iconSoap = Tool(tray, "Soap", "icon/need-dirty", "bath.soap", -130, room.ButtonSoap);
+        room.iconBath = Tool(tray, "Shower", "icon/shower", "bath.shower", 130, room.ButtonBath);
 
         var side = Panel(baseMode, "Right", new Vector2(1f, 0.5f), new Vector2(SideX, SideY), new Vector2(SideWidth, SideHeight));
         side.GetComponent<Image>()!.Color = StripColor.WithAlpha(0.92f);
@@ -123,8 +123,8 @@ public static class BathRoomBuilder
         side.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         side.RectTransform.AnchoredPosition = new Vector2(SideX, SideY + SideHeight / 2);
         room.right = side.RectTransform;
-        IconButton(side, "ButtonToothMode", "icon/toothbrush", "Teeth", SideWidth / 2, 110).Bind(room.ButtonToothMode);
-        var visitor = IconButton(side, "ButtonGrimace", "food/Grimace", "Visitor", SideWidth / 2, 310);
+        IconButton(side, "ButtonToothMode", "icon/toothbrush", "bath.teeth", SideWidth / 2, 110).Bind(room.ButtonToothMode);
+        var visitor = IconButton(side, "ButtonGrimace", "food/Grimace", "bath.visitor", SideWidth / 2, 310);
         visitor.Bind(room.ButtonGrimace);
         room.btnGrimace = visitor.GameObject;
     }
@@ -142,8 +142,8 @@ public static class BathRoomBuilder
 
         var top = Strip(toothMode, "TopTooth", top: true, ToothTopHeight, -ToothTopHeight / 2 - 20);
         room.topTooth = top.RectTransform!;
-        IconButton(top, "ButtonToothBack", "ui/arrow-left", "Back", 120, 72, "ui/icon-button-blue").Bind(room.ButtonToothBack);
-        var title = Label(top, "Title", "Brush the teeth!", HeadingSize, 560, ToothTopHeight / 2 - 10, 640, 90, bold: true);
+        IconButton(top, "ButtonToothBack", "ui/arrow-left", "bath.back", 120, 72, "ui/icon-button-blue").Bind(room.ButtonToothBack);
+        var title = Label(top, "Title", "bath.toothTitle", HeadingSize, 560, ToothTopHeight / 2 - 10, 640, 90, bold: true);
         title.Color = Cream;
 
         var bottom = Strip(toothMode, "BottomTooth", top: false, ToothBottomHeight, ToothBottomY);
@@ -183,7 +183,7 @@ public static class BathRoomBuilder
         var onBrush = Picture(brush.GameObject, "PasteOn", "ui/fog", 40, 42, 44, 44, centred: true);
         onBrush.GameObject.SetActive(false);
         Picture(brush.GameObject, "PasteBeside", "ui/fog", 70, -60, 56, 56, centred: true);
-        Label(parent, "BrushCaption", "Brush", CaptionSize, x, y + 120, 200, 44, bold: true).Color = Cream;
+        Label(parent, "BrushCaption", "bath.brush", CaptionSize, x, y + 120, 200, 44, bold: true).Color = Cream;
         return brush.RectTransform!;
     }
 

@@ -86,11 +86,11 @@ public static class BedRoomBuilder
         rect.SizeDelta = new Vector2(RightWidth, RightHeight);
         rect.AnchoredPosition = new Vector2(-RightWidth / 2, 330);
 
-        var light = IconButton(right, "ButtonLight", "icon/light-on", "Light", 105, 95, "ui/icon-button-blue");
+        var light = IconButton(right, "ButtonLight", "icon/light-on", "bed.light", 105, 95, "ui/icon-button-blue");
         light.Bind(room.ButtonLight);
         room.switchIcon = light.GameObject.Find("Icon")!.GetComponent<Image>()!;
 
-        var pills = IconButton(right, "ButtonSleepingPills", "food/SleepingPills", "Pills", 105, 330);
+        var pills = IconButton(right, "ButtonSleepingPills", "food/SleepingPills", "bed.pills", 105, 330);
         pills.Bind(room.ButtonSleepingPills);
         var badge = Picture(pills.GameObject, "Count", "ui/coin-counter", 50, 56, 84, 56, centred: true);
         room.valueText = Label(badge.GameObject, "Value", "", CaptionSize, 0, 1, 80, 50, bold: true, centred: true);
@@ -109,10 +109,10 @@ public static class BedRoomBuilder
         room.adsTab = backdrop;
 
         var panel = Picture(tab, "Panel", "ui/panel", 0, 0, 760, 560, centred: true);
-        Label(panel.GameObject, "Title", "Out of sleeping pills", HeadingSize, 0, 170, 680, 90, bold: true, centred: true);
+        Label(panel.GameObject, "Title", "bed.outTitle", HeadingSize, 0, 170, 680, 90, bold: true, centred: true);
         Picture(panel.GameObject, "Pill", "food/SleepingPills", 0, 40, 150, 150, centred: true);
-        Label(panel.GameObject, "Hint", "Get more in the shop.", BodySize, 0, -70, 680, 60, centred: true);
-        TextButton(panel.GameObject, "ButtonGoToShop", "ui/button-medium-green", "Shop", 0, -180, centred: true).Bind(room.ButtonGoToShop);
+        Label(panel.GameObject, "Hint", "bed.outHint", BodySize, 0, -70, 680, 60, centred: true);
+        TextButton(panel.GameObject, "ButtonGoToShop", "ui/button-medium-green", "bed.shop", 0, -180, centred: true).Bind(room.ButtonGoToShop);
         CloseButton(panel.GameObject, 340, 240).Bind(room.ButtonCloseAds);
         tab.SetActive(false);
     }

@@ -20,7 +20,7 @@ public sealed class Kitchen : Component
 {
     public const float IconSize = 180f;
     public static readonly Vector2 PlusSize = new(92f, 96f);
-    public const string NoneName = "None";
+    public const string NoneName = "kitchen.none";
     /// <summary>World units the pointer must travel from the press before the food is picked up.</summary>
     public const float PickDistance = 0.5f;
     /// <summary>The dragged food is held this far above the finger, so the finger does not hide it.</summary>
@@ -127,7 +127,7 @@ public sealed class Kitchen : Component
         }
         icon.Sprite = food.Sprite;
         icon.RectTransform!.SizeDelta = new Vector2(IconSize, IconSize);
-        nameText.Value = food.Name;
+        Texts.Show(nameText, food.Name);
         if (IsShake(food.Type))
         {
             fog.SetActive(false);
@@ -148,7 +148,7 @@ public sealed class Kitchen : Component
         icon.Sprite = plusSprite;
         icon.RectTransform!.SizeDelta = PlusSize;
         valueText.Value = "";
-        nameText.Value = NoneName;
+        Texts.Show(nameText, NoneName);
         fog.SetActive(false);
         ads.SetActive(false);
     }

@@ -131,7 +131,7 @@ public static class LivingRoomBuilder
         room.btnRecordIcon = Picture(face.GameObject, "Icon", "icon/need-feeling", 0, 16, 84, 84, centred: true);
         room.btnRecordText = Label(face.GameObject, "State", LivingRoom.Off, CaptionSize - 2, 0, -40, 120, 40, bold: true, centred: true);
         room.btnRecordText.Color = Cream;
-        var caption = Label(face.GameObject, "Caption", "Voice", CaptionSize, 0, -98, 220, 44, bold: true, centred: true);
+        var caption = Label(face.GameObject, "Caption", "living.voice", CaptionSize, 0, -98, 220, 44, bold: true, centred: true);
         caption.Color = Cream;
         room.recordOn = Sprite("icon/need-feeling");
         room.recordOff = Sprite("ui/heart");
@@ -166,9 +166,9 @@ public static class LivingRoomBuilder
         Picture(box.GameObject, "Ear", "icon/need-feeling", 0, 285, 150, 150, centred: true);
         var question = Label(box.GameObject, "Question", PermissionDialog.Question, HeadingSize, 0, 145, 740, 90, bold: true, centred: true);
         question.Color = Ink;
-        TextButton(box.GameObject, "ButtonAllow", "ui/button-large-green", "Allow", 0, 10, centred: true).Bind(dialog.ButtonAllow);
-        TextButton(box.GameObject, "ButtonNotNow", "ui/button-large", "Not now", 0, -150, centred: true).Bind(dialog.ButtonNotNow);
-        TextButton(box.GameObject, "ButtonNeverAsk", "ui/button-large-pink", "Never ask", 0, -310, centred: true).Bind(dialog.ButtonNeverAsk);
+        TextButton(box.GameObject, "ButtonAllow", "ui/button-large-green", "permission.allow", 0, 10, centred: true).Bind(dialog.ButtonAllow);
+        TextButton(box.GameObject, "ButtonNotNow", "ui/button-large", "permission.notNow", 0, -150, centred: true).Bind(dialog.ButtonNotNow);
+        TextButton(box.GameObject, "ButtonNeverAsk", "ui/button-large-pink", "permission.neverAsk", 0, -310, centred: true).Bind(dialog.ButtonNeverAsk);
         dialog.panel = panel;
         panel.SetActive(false);
         return dialog;

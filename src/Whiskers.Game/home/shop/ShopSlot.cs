@@ -1,4 +1,5 @@
 using Data;
+using Do;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
@@ -40,7 +41,7 @@ internal static class ShopSlot
 
     public static void SetCaption(GameObject card, string name)
     {
-        if (card.Children.Count > NameIndex && card.Children[NameIndex].GetComponent<Text>() is { } label) label.Value = name;
+        if (card.Children.Count > NameIndex && card.Children[NameIndex].GetComponent<Text>() is { } label) Texts.Show(label, name);
     }
 
     public static void SetCoinIcon(GameObject tag, bool shown)

@@ -8,8 +8,8 @@ namespace Home;
 // The voice echo's on/off button, the microphone permission, and the pauses around the room's other goings-on.
 public sealed partial class LivingRoom
 {
-    public const string On = "On";
-    public const string Off = "Off";
+    public const string On = "living.on";
+    public const string Off = "living.off";
 
     private Callback? _restartListening;
     private Action<PermissionAnswer>? _onPermission;
@@ -66,7 +66,7 @@ public sealed partial class LivingRoom
     private void ShowRecordButton()
     {
         bool on = GameManager.IsRecord;
-        btnRecordText.Value = on ? On : Off;
+        Texts.Show(btnRecordText, on ? On : Off);
         btnRecordIcon.Sprite = on ? recordOn : recordOff;
     }
 

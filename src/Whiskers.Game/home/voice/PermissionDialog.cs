@@ -10,7 +10,7 @@ namespace Home;
 /// </summary>
 public sealed class PermissionDialog : Component
 {
-    public const string Question = "Let your cat hear you?";
+    public const string Question = "permission.question";
 
     public GameObject panel = null!;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Do;
 using Quest.Data;
-using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
+using Whiskers.Platform;
 
 namespace Quest;
 
@@ -46,13 +47,13 @@ public sealed class QuestItem : Component
         _id = id;
         State = type;
         label.Sprite = bg;
-        titleText.Value = title;
+        Texts.Show(titleText, title);
         slider.FillAmount = cur < target ? (float)cur / target : 1f;
         valueText.Value = string.Format(CultureInfo.InvariantCulture, ValueFormat, cur, target);
-        giftText.Value = gift;
+        Texts.Show(giftText, gift);
         button.Sprite = btnBg;
         if (btnBg != null) button.SetNativeSize();
-        btnText.Value = btnValue;
+        Texts.Show(btnText, btnValue);
         var children = button.GameObject.Children;
         if (children.Count > 0) children[0].SetActive(type != MissionType.Complete);
         if (children.Count > 1) children[1].SetActive(type == MissionType.Try);
@@ -60,7 +61,7 @@ public sealed class QuestItem : Component
 
     public void SetDifficulty(string caption)
     {
-        if (labelText != null) labelText.Value = caption;
+        if (labelText != null) Texts.Show(labelText, caption);
     }
 
     public void OnClick() => _tab?.OnClick(_id);

@@ -55,14 +55,14 @@ public sealed class ClothesItem : Component
     public void SetButton(Sprite sprite, string text)
     {
         button.Sprite = sprite;
-        valueText.Value = text;
+        Do.Texts.Show(valueText, text);
         valueText.GameObject.SetActive(true);
         CoinGroup.SetActive(false);
         ads.SetActive(false);
     }
 
     /// <summary>The video count of a locked card.</summary>
-    public void SetCount(string text) => valueText.Value = text;
+    public void SetCount(string text) => Do.Texts.Show(valueText, text);
 
     internal void SetOwned(StateType state) => _type = state;
 
@@ -82,7 +82,7 @@ public sealed class ClothesItem : Component
         xmas.SetActive(locked && priceType == PriceType.Xmas);
         bool showsText = !locked || priceType == PriceType.Ads;
         valueText.GameObject.SetActive(showsText);
-        valueText.Value = showsText ? text : "";
+        Do.Texts.Show(valueText, showsText ? text : "");
         coinText.Value = locked && priceType == PriceType.Coin ? text : "";
     }
 

@@ -39,8 +39,8 @@ public sealed class ClothesManager : Component
     public List<Sprite> itemButtons = new();
 
     private int _tab;
-    public string Equip = "Equip";
-    public string Equipped = "Equipped";
+    public string Equip = "wardrobe.equip";
+    public string Equipped = "wardrobe.equipped";
     private Tween? _tween;
     private Vector2 _offsetMax;
     // Each preview load gets a ticket; only the newest may dress the preview, so a slow load cannot undo a later try-on.

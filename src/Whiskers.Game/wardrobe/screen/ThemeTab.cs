@@ -1,7 +1,8 @@
 using Clothes.Data;
+using Do;
+using GameManager = Manager.GameManager;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
-using GameManager = Manager.GameManager;
 
 namespace Clothes;
 
@@ -59,6 +60,6 @@ public sealed class ThemeTab : ClothesTab
     {
         buttons[theme].GameObject.SetActive(true);
         buttons[theme].Sprite = buttonSprites[sprite];
-        if (theme < buttonsTexts.Count) buttonsTexts[theme].Value = text;
+        if (theme < buttonsTexts.Count) Texts.Show(buttonsTexts[theme], text);
     }
 }
