@@ -22,8 +22,19 @@ public sealed class Canvas : Component
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>Higher orders draw later (on top) and take hits first.</summary>
-    [field: SceneField]
-    public int SortingOrder { get; set; }
+    [SceneField]
+    private int _sortingOrder;
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (IsActiveAndEnabled) Engine.Events.Registry.MarkArrangementDirty();
+        }
+    }
 
     /// <summary>The scaler's factor, or 1 without a scaler.</summary>
     public float ScaleFactor => GameObject.GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFactor : 1f;

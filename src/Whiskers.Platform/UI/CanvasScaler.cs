@@ -21,6 +21,7 @@ public sealed class CanvasScaler : Component
         {
             if (value.X <= 0 || value.Y <= 0) throw new ArgumentOutOfRangeException(nameof(value), $"A reference resolution needs a positive size, not {value}.");
             _reference = value;
+            Rearrange();
         }
     }
 
@@ -28,7 +29,21 @@ public sealed class CanvasScaler : Component
     public float MatchWidthOrHeight
     {
         get => _match;
-        set => _match = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _match = Math.Clamp(value, 0f, 1f);
+            Rearrange();
+        }
+    }
+
+    protected override void OnEnable() => Rearrange();
+
+    protected override void OnDisable() => Rearrange();
+
+    private void Rearrange()
+    {
+        // The root canvas on this object takes its size from the factor.
+        GameObject?.Engine.Events.Registry.MarkArrangementDirty();
     }
 
     public float ScaleFactor => Compute(Engine.Screen.Width, Engine.Screen.Height, _reference, _match);

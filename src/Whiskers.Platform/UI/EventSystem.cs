@@ -25,6 +25,9 @@ public sealed class EventSystem
     private GameObject? _clickTarget;
     private GameObject? _dragTarget;
     private bool _clickEligible;
+    private Vector2 _castAt = new(float.NaN, float.NaN);
+    private int _castVersion = -1;
+    private int _castRaycasters = -1;
 
     internal EventSystem(Engine engine)
     {
@@ -47,6 +50,9 @@ public sealed class EventSystem
 
     /// <summary>Whether the pointer was over a user-interface graphic at this frame's dispatch.</summary>
     public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>How many times dispatch has looked under the pointer (a resting pointer is not looked under again).</summary>
+    internal int RaycastCount { get; private set; }
 
     /// <summary>The object the pointer was over at this frame's dispatch.</summary>
     public GameObject? CurrentHit => _hit;
@@ -114,10 +120,7 @@ public sealed class EventSystem
         Registry.Refresh();
         var input = _engine.Input;
         var position = input.Position;
-        _hit = RaycastUi(position);
-        IsPointerOverUi = _hit != null;
-        _hitCamera = null;
-        if (_hit == null) _hit = RaycastWorld(position, out _hitCamera);
+        if (NeedsRaycast(input)) CastAt(position);
         if (!Enabled) return;
 
         _data.Position = position;
@@ -140,6 +143,29 @@ public sealed class EventSystem
         _data.ScrollDelta = notches;
         Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
         _data.ScrollDelta = 0;
+    }
+
+    /// <summary>
+    /// The last hit stands while the pointer rests and the user interface is as it was: a press or a
+    /// release always looks again, so only hovering can lag behind something that moves under a still pointer.
+    /// </summary>
+    private bool NeedsRaycast(Input.PointerInput input)
+    {
+        if (input.WentDown || input.WentUp || input.Position != _castAt || Registry.Version != _castVersion) return true;
+        if (_hit != null && !Alive(_hit)) return true;
+        return _raycasters.Count != _castRaycasters;
+    }
+
+    private void CastAt(Vector2 position)
+    {
+        RaycastCount++;
+        _castAt = position;
+        _castVersion = Registry.Version;
+        _castRaycasters = _raycasters.Count;
+        _hit = RaycastUi(position);
+        IsPointerOverUi = _hit != null;
+        _hitCamera = null;
+        if (_hit == null) _hit = RaycastWorld(position, out _hitCamera);
     }
 
     private void UpdateHover()

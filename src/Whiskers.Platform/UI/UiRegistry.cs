@@ -3,8 +3,10 @@ namespace Whiskers.Platform.UI;
 /// <summary>
 /// The enabled canvases and graphics. When the set or the hierarchy changed, each canvas collects its
 /// graphics in hierarchy order and notes for each the fading group and clipper above it; between
-/// changes nothing is searched. Canvases are put in drawing order (sorting order, then the order
-/// they were made) every refresh, which is cheap and allocation-free for a handful of canvases.
+/// changes nothing is searched. Root canvases are fitted to the screen and put in drawing order
+/// (sorting order, then the order they were made) only when the screen, a canvas's set-up or the set
+/// changed, so the event system and the renderer can both ask for a refresh in one frame at no cost.
+/// <see cref="Version"/> tells them whether anything they cached from the last refresh is stale.
 /// </summary>
 internal sealed class UiRegistry
 {
@@ -12,12 +14,17 @@ internal sealed class UiRegistry
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private bool _dirty = true;
+    private bool _arrangeDirty = true;
     private int _version = -1;
+    private float _screenWidth = -1, _screenHeight = -1;
 
     public UiRegistry(Engine engine) => _engine = engine;
 
     /// <summary>Enabled canvases from the bottom (drawn first) to the top.</summary>
     public List<Canvas> SortedCanvases => _sorted;
+
+    /// <summary>Goes up whenever a refresh changed the graphics, their canvases or the canvases' order.</summary>
+    public int Version { get; private set; }
 
     public void Add(Canvas canvas)
     {
@@ -42,12 +49,22 @@ internal sealed class UiRegistry
 
     public void MarkDirty() => _dirty = true;
 
+    /// <summary>A canvas's sorting order or its scaler's settings changed: fit and sort again.</summary>
+    public void MarkArrangementDirty() => _arrangeDirty = true;
+
     /// <summary>Fits root canvases to the screen and brings the caches up to date.</summary>
     public void Refresh()
     {
+        var screen = _engine.Screen;
+        bool rebuild = _dirty || _version != _engine.HierarchyVersion;
+        if (!rebuild && !_arrangeDirty && screen.Width == _screenWidth && screen.Height == _screenHeight) return;
+        _arrangeDirty = false;
+        _screenWidth = screen.Width;
+        _screenHeight = screen.Height;
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].FitScreen();
-        if (_dirty || _version != _engine.HierarchyVersion) Rebuild();
+        if (rebuild) Rebuild();
         SortCanvases();
+        Version++;
     }
 
     private void Rebuild()
