@@ -27,20 +27,21 @@ public static class CandyStallSounds
         return canvas.Samples;
     }
 
-    /// <summary>Sugar pouring, as a loop: a sandy hiss of many tiny grains.</summary>
+    /// <summary>Sugar pouring, as a loop: a soft sandy rush of many tiny grains.</summary>
     public static float[] UseSugar()
     {
         const float Loop = 1.5f;
         const float Overlap = 0.2f;
         float all = Loop + Overlap;
         var canvas = new SoundCanvas(all);
-        canvas.Noise(0f, all, Envelope.Pad(0.05f, 0f), 0.35f, 411, NoiseFilter.BandPass, 5500f, 0.9f);
+        canvas.Noise(0f, all, Envelope.Pad(0.05f, 0f), 0.4f, 411, NoiseFilter.BandPass, 2000f, 0.7f, pink: true);
         var random = new NoiseSource(412);
         for (int i = 0; i < 160; i++)
         {
             canvas.Noise(random.Range(0f, all), 0f, Envelope.Pluck(0.006f, 0.001f), random.Range(0.1f, 0.3f), 413u + (uint)i,
-                NoiseFilter.BandPass, random.Range(3000f, 8000f), 2f);
+                NoiseFilter.BandPass, random.Range(1500f, 3800f), 2f);
         }
+        canvas.Soften(5500f);
         return LoopFolding.Crossfade(canvas.Samples, SoundCanvas.ToSamples(Loop));
     }
 
@@ -49,13 +50,14 @@ public static class CandyStallSounds
     {
         var canvas = new SoundCanvas(1.5f);
         canvas.Noise(0f, 1.0f, new Envelope(0.08f, 0f, 1f, 0.35f), 0.45f, 421, NoiseFilter.BandPass, new Glide(500f, 1400f, 1.3f), 3f, pink: true);
-        canvas.Noise(0f, 1.0f, new Envelope(0.08f, 0f, 1f, 0.35f), 0.15f, 422, NoiseFilter.HighPass, 3000f);
+        canvas.Noise(0f, 1.0f, new Envelope(0.08f, 0f, 1f, 0.35f), 0.12f, 422, NoiseFilter.BandPass, 2200f, 1f, pink: true);
         var random = new NoiseSource(423);
         for (int i = 0; i < 10; i++)
         {
             float t = random.Range(0f, 1.1f);
             SoundParts.Bubble(canvas, t, 300f + t * 500f + random.Range(0f, 150f), 0.25f);
         }
+        canvas.Soften(5000f);
         return canvas.Samples;
     }
 

@@ -3,21 +3,22 @@ namespace Whiskers.Content.Sounds;
 /// <summary>Sounds of looking after the cat and of the house: washing, brushing, the lamp, toys, buttons.</summary>
 public static class CareSounds
 {
-    /// <summary>Running shower water that loops: a soft hiss with droplets pattering on it.</summary>
+    /// <summary>Running shower water that loops: a soft rush with droplets pattering on it.</summary>
     public static float[] Shower()
     {
         const float Loop = 2f;
         const float Overlap = 0.25f;
         var canvas = new SoundCanvas(Loop + Overlap);
         float all = Loop + Overlap;
-        canvas.Noise(0f, all, Envelope.Pad(0.05f, 0f), 0.55f, 121, NoiseFilter.HighPass, 900f, pink: true);
-        canvas.Noise(0f, all, Envelope.Pad(0.05f, 0f), 0.18f, 122, NoiseFilter.BandPass, 4200f, 1f);
+        canvas.Noise(0f, all, Envelope.Pad(0.05f, 0f), 0.6f, 121, NoiseFilter.BandPass, 1100f, 0.45f, pink: true);
+        canvas.Noise(0f, all, Envelope.Pad(0.05f, 0f), 0.16f, 122, NoiseFilter.BandPass, 2600f, 0.9f, pink: true);
         var random = new NoiseSource(123);
         for (int i = 0; i < 45; i++)
         {
-            float hz = random.Range(1500f, 3400f);
+            float hz = random.Range(1200f, 2600f);
             canvas.Tone(random.Range(0f, all), 0f, new Glide(hz, hz * 1.5f, 0.015f), Waveform.Sine, Envelope.Pluck(0.03f, 0.002f), 0.07f);
         }
+        canvas.Soften(5000f);
         return LoopFolding.Crossfade(canvas.Samples, SoundCanvas.ToSamples(Loop));
     }
 
@@ -33,7 +34,7 @@ public static class CareSounds
         return canvas.Samples;
     }
 
-    /// <summary>Brushing that loops: four strokes a second, the bristles rasping brighter on the way back.</summary>
+    /// <summary>Brushing that loops: four strokes a second, the bristles brushing brighter on the way back.</summary>
     public static float[] ToothBrush()
     {
         const float Loop = 1f;
@@ -41,12 +42,13 @@ public static class CareSounds
         for (int stroke = 0; stroke < 4; stroke++)
         {
             float start = stroke * 0.25f;
-            float centre = stroke % 2 == 0 ? 3400f : 4600f;
+            float centre = stroke % 2 == 0 ? 1700f : 2300f;
             canvas.Noise(start, 0.14f, new Envelope(0.04f, 0f, 1f, 0.07f), 0.5f, 141u + (uint)stroke, NoiseFilter.BandPass,
-                new Glide(centre, centre * 1.15f, 0.2f), 1.5f);
-            canvas.Noise(start, 0.14f, new Envelope(0.04f, 0f, 1f, 0.07f), 0.15f, 151u + (uint)stroke, NoiseFilter.HighPass, 7000f);
+                new Glide(centre, centre * 1.15f, 0.2f), 1.2f, pink: true);
+            canvas.Noise(start, 0.14f, new Envelope(0.04f, 0f, 1f, 0.07f), 0.12f, 151u + (uint)stroke, NoiseFilter.BandPass, 3600f, 1.5f);
         }
         canvas.Shape(0f, Loop + 0.15f, t => 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * 60f * t));
+        canvas.Soften(5500f);
         return LoopFolding.Wrap(canvas.Samples, SoundCanvas.ToSamples(Loop));
     }
 

@@ -38,9 +38,10 @@ public static class MusicLoops
         var song = new Sequencer(140f, 8);
         song.Melody(PluckLead,
             "C5 . E5 G5 . E5 C5 . | A4 . C5 E5 . C5 A4 . | F4 . A4 C5 . A4 F4 A4 | G4 . B4 D5 . B4 G5 . |" +
-            "C5 E5 G5 C6 . G5 E5 . | A5 . G5 E5 . C5 A4 . | F5 . E5 C5 D5 . B4 . | C5 . G4 . C5 . . .");
+            "C5 E5 G5 C6 . G5 E5 . | A5 . G5 E5 . C5 A4 . | F5 . E5 C5 D5 . B4 . | C5 . G4 . C5 E5 D5 B4");
+        // The last bar runs on into the first, so the loop comes round without a pause.
         song.Melody(RoundBass,
-            "C3 G2 C3 G2 | A2 E2 A2 E2 | F2 C3 F2 C3 | G2 D3 G2 D3 | C3 G2 C3 G2 | A2 E2 A2 E2 | F2 C3 G2 D3 | C3 G2 C3 .", 4);
+            "C3 G2 C3 G2 | A2 E2 A2 E2 | F2 C3 F2 C3 | G2 D3 G2 D3 | C3 G2 C3 G2 | A2 E2 A2 E2 | F2 C3 G2 D3 | C3 G2 C3 G2", 4);
         song.Drums(Drum.Kick, "x . . . x . . . x . . . x . . .", 0.55f);
         song.Drums(Drum.Snare, ". . . . x . . . . . . . x . . .", 0.4f);
         song.Drums(Drum.HiHat, ". . x . . . x . . . x . . . x .", 0.4f);
@@ -72,6 +73,8 @@ public static class MusicLoops
             "G5 . B5 . D6 . B5 . | E5 . G5 . B5 . G5 E5 | C6 . B5 . A5 . G5 . | A5 - F#5 . D5 . . . |" +
             "G5 B5 D6 B5 G5 . D5 . | E5 G5 B5 G5 E5 . B4 . | C5 . E5 . D5 . F#5 . | G5 - - . . . . .");
         song.Melody(ReedBass, "G2 . D3 . | E2 . B2 . | C3 . G2 . | D3 . A2 . | G2 . D3 . | E2 . B2 . | C3 . D3 . | G2 . D3 .", 4);
+        // A soft bed of chords under the plinks, so the rests between them and the loop's seam never fall silent.
+        song.Melody(Pad, "G3+B3+D4 | E3+G3+B3 | C3+E3+G3 | D3+F#3+A3 | G3+B3+D4 | E3+G3+B3 | C3+E3+A3 | D3+G3+B3", 16);
         song.Drums(Drum.Kick, "x . . . . . x . x . . . . . . .", 0.5f);
         song.Drums(Drum.Shaker, "x . o . x . o . x . o . x . o .", 0.4f);
         song.Drums(Drum.Clap, ". . . . x . . . . . . . x . . .", 0.25f);

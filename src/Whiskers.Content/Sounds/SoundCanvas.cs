@@ -113,6 +113,15 @@ public sealed class SoundCanvas
         }
     }
 
+    /// <summary>Rounds off the whole buffer's top at 12 dB an octave above <paramref name="hz"/>: a hiss becomes a soft rush.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Soften(float hz)
+    {
+        var first = new OnePoleLowPass(hz);
+        var second = new OnePoleLowPass(hz);
+        for (int i = 0; i < Samples.Length; i++) Samples[i] = second.Process(first.Process(Samples[i]));
+    }
+
     /// <summary>Mixes another buffer in at a time offset.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(ReadOnlySpan<float> source, float start, float gain)

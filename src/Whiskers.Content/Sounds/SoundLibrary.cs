@@ -57,9 +57,8 @@ public sealed class SoundLibrary
     public static AudioClip Make(SoundRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
-        float[] samples = recipe.Render();
-        if (recipe.Loops) Mastering.FinishLoop(samples);
-        else Mastering.FinishEffect(samples);
+        float[] rendered = recipe.Render();
+        float[] samples = recipe.Loops ? Mastering.FinishLoop(rendered) : Mastering.FinishEffect(rendered);
         return new AudioClip(recipe.Name, samples, SoundCanvas.SampleRate);
     }
 

@@ -7,6 +7,8 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
 {
     private enum Kind { Effect, LoopingEffect, Music }
 
+    private const float ZeroTolerance = 0.005f;
+
     // The game's own names for its sounds, spelled as its enumerations spell them.
     private static readonly (SoundGroup Group, string Name, Kind Kind)[] Expected =
     [
@@ -67,6 +69,63 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         for (int i = 1; i < samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
         float seam = MathF.Abs(samples[0] - samples[^1]);
         Assert.True(seam <= largestStep, $"{name}: the seam jumps {seam:F4}, more than any step inside the loop ({largestStep:F4}).");
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void LoopStartsAndEndsAtAZeroCrossing(SoundGroup group, string name)
+    {
+        // A loop is heard from its first sample when it starts and up to its last when it is cut.
+        var samples = fixture.Library.Get(group, name).Samples;
+        Assert.True(MathF.Abs(samples[0]) <= ZeroTolerance && MathF.Abs(samples[^1]) <= ZeroTolerance,
+            $"{name} starts at {samples[0]:F4} and ends at {samples[^1]:F4}; both clicks when the loop starts or stops.");
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void EffectEndsWhereItsSoundEnds(SoundGroup group, string name)
+    {
+        var samples = fixture.Library.Get(group, name).Samples;
+        float audible = Loudness.Peak(samples) * 0.001f; // -60 dB under the peak
+        int last = samples.Length - 1;
+        while (last > 0 && MathF.Abs(samples[last]) < audible) last--;
+        float tail = (samples.Length - 1 - last) / 44100f;
+        Assert.True(tail <= 0.03f, $"{name} ends in {tail * 1000:F0} ms of silence.");
+    }
+
+    [Theory]
+    [InlineData(SoundGroup.Effects, "Shower")]
+    [InlineData(SoundGroup.Effects, "ToothBrush")]
+    [InlineData(SoundGroup.CandyStall, "UseSugar")]
+    [InlineData(SoundGroup.CandyStall, "UseWater")]
+    public void HeldSoundKeepsMostOfItsEnergyBelowSixKilohertz(SoundGroup group, string name)
+    {
+        // These play for seconds at a time; a bright hiss tires the ear long before a soft rush does.
+        double share = SpectrumShare.Above(fixture.Library.Get(group, name).Samples, 6000f);
+        Assert.True(share < 0.15, $"{name} has {share:P0} of its energy above 6 kHz.");
+    }
+
+    [Theory]
+    [InlineData("Whack")]
+    [InlineData("Hit")]
+    [InlineData("Hungry")]
+    [InlineData("Bgm")]
+    [InlineData("CandyStall")]
+    public void TuneNeverFallsSilentNotEvenAtItsSeam(string name)
+    {
+        // Read across the seam, as the loop is heard: a silent stretch there is a gap at every repeat.
+        var loop = fixture.Library.Music[name].Samples;
+        const int Window = 2205; // 50 ms
+        var across = new float[loop.Length + Window];
+        loop.CopyTo(across);
+        loop[..Window].CopyTo(across.AsSpan(loop.Length));
+        float quietest = float.MaxValue, at = 0f;
+        for (int start = 0; start + Window <= across.Length; start += Window / 4)
+        {
+            float rms = Loudness.GatedRms(across.AsSpan(start, Window));
+            if (rms < quietest) (quietest, at) = (rms, start / 44100f);
+        }
+        Assert.True(quietest >= Loudness.TargetRms * 0.03f, $"{name} falls to {quietest:F4} RMS for 50 ms at {at:F2} s of {loop.Length / 44100f:F2} s.");
     }
 
     [Theory]

@@ -74,6 +74,30 @@ public sealed class VoiceEchoTests
     }
 
     [Fact]
+    public void Words_cut_off_by_the_end_of_the_recording_fade_out_instead_of_stopping_dead()
+    {
+        var f = new LivingFixture();
+        f.TurnVoiceOn();
+        f.Hear((3.2, 15.0));
+        f.Run(13f);
+        Assert.Equal(State.Playing, f.Recorder.state);
+        float[] voice = f.Recorder.Voice!.Samples.ToArray();
+        int rate = f.Recorder.Voice.Frequency;
+        int end = voice.Length;
+        while (end > 0 && voice[end - 1] == 0f) end--;
+        Assert.True(end > rate, "nothing was heard");
+        float Peak(double fromSeconds, double toSeconds)
+        {
+            float peak = 0f;
+            for (int i = end - (int)(fromSeconds * rate); i < end - (int)(toSeconds * rate); i++) peak = MathF.Max(peak, MathF.Abs(voice[i]));
+            return peak;
+        }
+        Assert.True(Peak(0.045, 0.035) > 0.7f, "the words are quieter than they were spoken well before the end");
+        Assert.True(Peak(0.003, 0) < 0.08f, $"the copy ends at {Peak(0.003, 0):F2}, a click");
+        Assert.InRange(Peak(0.016, 0.014), 0.25f, 0.55f);
+    }
+
+    [Fact]
     public void A_click_loud_for_one_frame_is_not_played_back_and_listening_starts_afresh()
     {
         var f = new LivingFixture();

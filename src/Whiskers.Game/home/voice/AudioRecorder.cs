@@ -42,6 +42,7 @@ public sealed class AudioRecorder : SingletonLate<AudioRecorder>
     public Callback? OnStop;
 
     private const int CopyChunk = 4096;
+    private const float FadeInSeconds = 0.005f, FadeOutSeconds = 0.03f;
 
     private readonly int _sampleWindow = 128;
     private readonly float[] _window = new float[128];
@@ -274,10 +275,28 @@ public sealed class AudioRecorder : SingletonLate<AudioRecorder>
             int n = Math.Min(CopyChunk, length - written);
             var chunk = _chunk.AsSpan(0, n);
             int heard = (int)Math.Clamp(count - written, 0, n);
-            if (heard > 0) clip.GetData(chunk[..heard], (int)((start + written) % length));
+            if (heard > 0)
+            {
+                clip.GetData(chunk[..heard], (int)((start + written) % length));
+                Fade(chunk[..heard], written, (int)count, clip.Frequency);
+            }
             chunk[heard..].Clear();
             _voice.SetData(chunk, written);
             written += n;
+        }
+    }
+
+    // The copy begins and ends wherever the capture did, often mid-word: ramp its edges so neither clicks.
+    private static void Fade(Span<float> part, int offset, int heard, int frequency)
+    {
+        int fadeIn = Math.Min(heard / 2, (int)(FadeInSeconds * frequency));
+        int fadeOut = Math.Min(heard / 2, (int)(FadeOutSeconds * frequency));
+        for (int i = 0; i < part.Length; i++)
+        {
+            int at = offset + i;
+            if (at < fadeIn) part[i] *= at / (float)fadeIn;
+            int left = heard - 1 - at;
+            if (left < fadeOut) part[i] *= left / (float)fadeOut;
         }
     }
 
