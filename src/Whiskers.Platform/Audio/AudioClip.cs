@@ -36,6 +36,23 @@ public sealed class AudioClip
     /// <summary>Changed whenever the samples are written, so a device can re-upload a clip it cached.</summary>
     public int Version { get; private set; }
 
+    private int _peakVersion = -1;
+    private float _peak;
+
+    /// <summary>The largest sample magnitude, worked out again only after the samples change.</summary>
+    public float Peak
+    {
+        get
+        {
+            if (_peakVersion == Version) return _peak;
+            float peak = 0f;
+            foreach (float s in _samples) peak = MathF.Max(peak, MathF.Abs(s));
+            _peak = peak;
+            _peakVersion = Version;
+            return peak;
+        }
+    }
+
     /// <summary>Copies samples starting at frame <paramref name="offsetSamples"/>, wrapping round the end as a looping clip does.</summary>
     public bool GetData(Span<float> destination, int offsetSamples)
     {

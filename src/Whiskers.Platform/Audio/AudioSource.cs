@@ -1,7 +1,7 @@
 namespace Whiskers.Platform.Audio;
 
 /// <summary>
-/// A player of clips on a game object, through a voice of <c>engine.Audio</c>. The settings are passed to
+/// A player of clips on a game object, through a voice of <c>engine.Mixer</c>. The settings are passed to
 /// the voice as they change; one-shots play on extra voices that are kept and reused. The source stops when
 /// it is disabled, its object deactivates, or it is destroyed.
 /// </summary>
@@ -33,7 +33,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    private IAudioVoice Voice => _voice ??= Engine.Audio.CreateVoice();
+    private IAudioVoice Voice => _voice ??= Engine.Mixer.CreateVoice();
 
     protected override void OnEnable()
     {
@@ -62,7 +62,7 @@ public sealed class AudioSource : Component
         int free = _oneShots.FindIndex(static v => !v.IsPlaying);
         if (free < 0)
         {
-            _oneShots.Add(Engine.Audio.CreateVoice());
+            _oneShots.Add(Engine.Mixer.CreateVoice());
             _oneShotScales.Add(1f);
             free = _oneShots.Count - 1;
         }

@@ -14,6 +14,9 @@ public sealed partial class Engine
     public IPreferenceStore Prefs { get; private set; } = null!;
     public IApplicationInfo App { get; private set; } = null!;
     public IAudioDevice Audio { get; private set; } = null!;
+
+    /// <summary>Where sounds play: <see cref="Audio"/> behind a <see cref="HeadroomMixer"/>, so their sum never reaches full scale.</summary>
+    public HeadroomMixer Mixer { get; private set; } = null!;
     public IMicrophoneDevice Microphone { get; private set; } = null!;
     public PlatformServices Services { get; private set; } = null!;
 
@@ -40,6 +43,7 @@ public sealed partial class Engine
         if (App is DesktopApplicationInfo desktop) desktop.AttachLog(Log);
         Audio = options.Audio ?? new SilentAudioDevice();
         Audio.AttachLog(Log);
+        Mixer = new HeadroomMixer(Audio);
         Microphone = options.Microphone ?? new ScriptedMicrophone(MicrophoneInput.None);
         Microphone.AttachLog(Log);
         var context = new ServiceContext(Dispatcher, Log, () => Clock.Now, DataFolder, App, Prefs);
@@ -53,7 +57,7 @@ public sealed partial class Engine
     {
         Dispatcher.Drain();
         Microphone.Update(unscaledDelta);
-        Audio.Update(unscaledDelta);
+        Mixer.Update(unscaledDelta);
     }
 
     partial void CloseDevicesCore()

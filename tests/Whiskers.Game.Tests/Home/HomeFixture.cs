@@ -5,6 +5,7 @@ using Manager;
 using Whiskers.Game.Scenes;
 using Whiskers.Platform;
 using Whiskers.Platform.Application;
+using Whiskers.Platform.Audio;
 using Whiskers.Platform.Storage;
 using Whiskers.Platform.UI;
 
@@ -19,7 +20,7 @@ internal sealed class HomeFixture
     public const float Dt = 1 / 60f;
     public static readonly DateTime Start = new(2026, 3, 10, 10, 0, 0, DateTimeKind.Local);
 
-    public HomeFixture(MemoryPreferenceStore? prefs = null, DateTime? clock = null)
+    public HomeFixture(MemoryPreferenceStore? prefs = null, DateTime? clock = null, IAudioDevice? audio = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Opener = new RecordingUrlOpener();
@@ -29,6 +30,7 @@ internal sealed class HomeFixture
             Prefs = Prefs,
             ClockStart = clock ?? Start,
             App = new DesktopApplicationInfo(Opener) { Version = "1.2.5" },
+            Audio = audio,
         });
         Engine.MakeCurrent();
         Engine.Scenes.Register(LoadingManager.SCENE_LOADING, LoadingScene.Build);

@@ -1,6 +1,7 @@
 using Do;
 using Whack;
 using Whiskers.Game.Tests.Home;
+using Whiskers.Platform.Audio;
 using Whiskers.Platform.Storage;
 
 namespace Whiskers.Game.Tests.Whack;
@@ -8,9 +9,9 @@ namespace Whiskers.Game.Tests.Whack;
 /// <summary>The real game, headless, opened on the whack-a-mouse scene from the house's game list.</summary>
 internal sealed class WhackFixture
 {
-    public WhackFixture(MemoryPreferenceStore? prefs = null)
+    public WhackFixture(MemoryPreferenceStore? prefs = null, IAudioDevice? audio = null)
     {
-        Home = new HomeFixture(prefs);
+        Home = new HomeFixture(prefs, audio: audio);
         Home.Engine.Scenes.Register(LoadingManager.SCENE_GAME_WHACK, WhackScene.Build);
         Home.Home.ButtonGame(0);
         Home.WaitLoad();
