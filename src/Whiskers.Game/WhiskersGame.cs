@@ -5,6 +5,7 @@ using Whiskers.Game.Scenes;
 using Whiskers.Platform;
 using Whiskers.Platform.Driver;
 using Whiskers.Platform.Hosting;
+using Whiskers.Platform.Services;
 
 namespace Whiskers.Game;
 
@@ -28,7 +29,14 @@ public sealed class WhiskersGame : IGame
         engine.Scenes.Register(LoadingManager.SCENE_GAME_HUNGRY, Hungry.HungryScene.Build);
         engine.Scenes.Register(LoadingManager.SCENE_GAME_BLOCKPUZZLE, BlockPuzzle.BlockPuzzleScene.Build);
         engine.Scenes.Register(LoadingManager.SCENE_GAME_TANGHULU, Tanghulu.CandyStallScene.Build);
+        if (engine.Services.RemoteConfig is LocalRemoteConfigService local) local.SetServerValues(LocalServerValues);
     }
+
+    /// <summary>What the desktop's own configuration server says: the house tune plays. A player's remote-config.json can still turn it off.</summary>
+    private static readonly Dictionary<string, string> LocalServerValues = new()
+    {
+        [Plugins.AnalyticsManager.Key_Bgm] = "1",
+    };
 
     // The game's static state is kept per engine, so every new engine already starts as a new process would.
     public void ResetStatics() { }

@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Whiskers.Platform.Services;
 
 /// <summary>
-/// The remote configuration stand-in: a fetch reads <c>remote-config.json</c> in the data folder, a flat object of
-/// keys and values (texts, numbers or true/false). No file means the server has nothing to say; a broken file or no
-/// internet fails the fetch. The driver's <c>remote KEY VALUE</c> and <c>remote fail</c> script the next fetch.
+/// The remote configuration stand-in: a fetch answers the values the local server holds (<see cref="SetServerValues"/>),
+/// over which <c>remote-config.json</c> in the data folder, a flat object of keys and values (texts, numbers or
+/// true/false), has the last word. A broken file or no internet fails the fetch. The driver's <c>remote KEY VALUE</c>
+/// and <c>remote fail</c> script the next fetch.
 /// </summary>
 public sealed class LocalRemoteConfigService : IRemoteConfigService
 {
@@ -17,12 +18,20 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     private readonly Dictionary<string, string> _fetched = new();
     private readonly Dictionary<string, string> _active = new();
     private readonly Dictionary<string, string> _scripted = new();
+    private readonly Dictionary<string, string> _server = new();
     private bool _failNext;
 
     public LocalRemoteConfigService(ServiceContext context) => _context = context;
 
     public RemoteFetchStatus LastFetchStatus { get; private set; }
     public int FetchCount { get; private set; }
+
+    /// <summary>What the local server answers for keys that the data folder's file does not set.</summary>
+    public void SetServerValues(IReadOnlyDictionary<string, string> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        foreach (var (key, value) in values) _server[key] = value;
+    }
 
     /// <summary>The next fetch returns this value for the key, over the file's.</summary>
     public void ScriptValue(string key, string value) => _scripted[key] = value;
@@ -66,7 +75,9 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             _context.Log.Debug("Remote configuration: the fetch failed (no internet).");
             return false;
         }
-        if (!ReadFile(out var values)) return false;
+        if (!ReadFile(out var fromFile)) return false;
+        var values = new Dictionary<string, string>(_server);
+        foreach (var (key, value) in fromFile) values[key] = value;
         foreach (var (key, value) in _scripted) values[key] = value;
         _scripted.Clear();
         _fetched.Clear();
