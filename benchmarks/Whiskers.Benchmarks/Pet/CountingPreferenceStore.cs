@@ -13,7 +13,10 @@ public sealed class CountingPreferenceStore(IPreferenceStore inner) : IPreferenc
 
     public IReadOnlyCollection<string> Keys => inner.Keys;
 
+    public PreferenceLoadReport LoadReport => inner.LoadReport;
+
     public bool HasKey(string key) => inner.HasKey(key);
+    public PreferenceKind KindOf(string key) => inner.KindOf(key);
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0) => inner.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
@@ -54,4 +57,8 @@ public sealed class CountingPreferenceStore(IPreferenceStore inner) : IPreferenc
         Saves++;
         inner.Save();
     }
+
+    public void Commit() => inner.Commit();
+    public void Flush() => inner.Flush();
+    public void Close() => inner.Close();
 }

@@ -5,7 +5,8 @@ namespace Do;
 
 /// <summary>
 /// The only writer of the platform preference store. Keys are stored behind the package identifier
-/// (no separator). Every change is saved at once, so whatever must survive a restart survives a crash too.
+/// (no separator). Every change asks for a save at once; the store writes the frame's changes together at
+/// its end, off the main thread, so whatever must survive a restart survives a crash too.
 /// </summary>
 public static class MyPref
 {
@@ -15,11 +16,32 @@ public static class MyPref
 
     public static bool HasKey(string key) => Store.HasKey(Full(key));
 
-    public static int GetInt(string key, int defaultValue) => Store.GetInt(Full(key), defaultValue);
+    public static int GetInt(string key, int defaultValue)
+    {
+        var store = Store;
+        string full = Full(key);
+        return store.KindOf(full) is PreferenceKind.Int or PreferenceKind.None
+            ? store.GetInt(full, defaultValue)
+            : StoredKinds.ReadInt(store, full, key, defaultValue);
+    }
 
-    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(Full(key), defaultValue);
+    public static float GetFloat(string key, float defaultValue)
+    {
+        var store = Store;
+        string full = Full(key);
+        return store.KindOf(full) is PreferenceKind.Float or PreferenceKind.None
+            ? store.GetFloat(full, defaultValue)
+            : StoredKinds.ReadFloat(store, full, key, defaultValue);
+    }
 
-    public static string GetString(string key, string defaultValue) => Store.GetString(Full(key), defaultValue);
+    public static string GetString(string key, string defaultValue)
+    {
+        var store = Store;
+        string full = Full(key);
+        return store.KindOf(full) is PreferenceKind.Text or PreferenceKind.None
+            ? store.GetString(full, defaultValue)
+            : StoredKinds.ReadString(store, full, key, defaultValue);
+    }
 
     /// <summary>True exactly when the stored integer is 1; any other number reads as false.</summary>
     public static bool GetBool(string key, bool defaultValue) => Store.GetInt(Full(key), defaultValue ? 1 : 0) == 1;

@@ -29,9 +29,10 @@ public sealed partial class Engine
     partial void InitDevices(EngineOptions options)
     {
         DataFolder = options.DataFolder;
+        foreach (var sink in options.LogSinks ?? []) Log.AddSink(sink);
         if (DataFolder != null)
         {
-            Directory.CreateDirectory(DataFolder);
+            DataFolderCheck.Ensure(DataFolder);
             _logFile = new LogFileSink(DataFolder, () => Clock.Now);
             Log.AddSink(_logFile);
         }
@@ -62,8 +63,10 @@ public sealed partial class Engine
 
     partial void CloseDevicesCore()
     {
-        // The platform store saves itself as the application closes, as a phone's does.
+        // The platform store saves itself as the application closes, as a phone's does, and waits for the disk.
         Prefs.Save();
+        Prefs.Flush();
+        Prefs.Close();
         Audio.StopAll();
         Microphone.End(null);
         if (_logFile != null)

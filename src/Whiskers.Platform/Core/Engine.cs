@@ -87,6 +87,7 @@ public sealed partial class Engine
         _current = this;
         if (!Scenes.Has(sceneName)) throw new ArgumentException($"There is no scene named '{sceneName}'.", nameof(sceneName));
         Scenes.LoadNow(sceneName);
+        Prefs.Commit();
     }
 
     /// <summary>Runs one whole frame; <paramref name="draw"/> runs where the frame draws.</summary>
@@ -133,6 +134,8 @@ public sealed partial class Engine
         Sequences.ResumeEndOfFrame();
         DestroyQueued();
         Scenes.LoadPending();
+        // However many saves the frame asked for, one snapshot goes to the store's writer.
+        Prefs.Commit();
     }
 
     private void Run(List<Component> list, Action<Component> hook)
@@ -387,6 +390,10 @@ public sealed partial class Engine
     public void SetPaused(bool paused)
     {
         SendToAll(ComponentHooks.Pause, c => c.CallOnApplicationPause(paused));
+        if (!paused) return;
+        // A paused application may be ended without another word: what it saved must be on disk first.
+        Prefs.Save();
+        Prefs.Flush();
     }
 
     /// <summary>The application is closing: every live component hears it, then the devices close.</summary>

@@ -12,6 +12,10 @@ public sealed partial class EngineOptions
     /// log goes to its <c>whiskers.log</c> and the service stand-ins keep their files there; without, all stays in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Where the log goes besides the data folder's log file; attached before any device starts, so the
+    /// store's report of a file it could not read reaches them too.</summary>
+    public IReadOnlyList<Whiskers.Platform.Diagnostics.ILogSink>? LogSinks { get; init; }
+
     /// <summary>Default: a <see cref="FilePreferenceStore"/> in <see cref="DataFolder"/>, else a <see cref="MemoryPreferenceStore"/>.</summary>
     public IPreferenceStore? Prefs { get; init; }
 

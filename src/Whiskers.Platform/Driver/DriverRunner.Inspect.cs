@@ -5,9 +5,11 @@ namespace Whiskers.Platform.Driver;
 // Commands that look at the game without changing it: pref, prefs, dump, tree.
 public sealed partial class DriverRunner
 {
+    // Stored means on disk: both wait for the save the game asked for to be written.
     private void PrintPref(string key)
     {
         var store = Prefs;
+        store.Flush();
         object? value = store.GetValue(key);
         if (value == null && PackagePrefix.Length > 0) value = store.GetValue(PackagePrefix + key) ?? store.GetValue(PackagePrefix + "." + key);
         PrintField(key, value);
@@ -16,6 +18,7 @@ public sealed partial class DriverRunner
     private void PrintPrefs()
     {
         var store = Prefs;
+        store.Flush();
         var fields = new List<KeyValuePair<string, object?>>();
         foreach (var key in store.Keys)
         {

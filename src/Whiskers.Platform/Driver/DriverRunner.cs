@@ -63,7 +63,12 @@ public sealed partial class DriverRunner
                     Fail(e);
                     yield break;
                 }
-                if (!more) break;
+                if (!more)
+                {
+                    // A command's work is a frame's work: what it asked to save is handed over at its end.
+                    if (_session.IsRunning) Engine.Prefs.Commit();
+                    break;
+                }
                 if (steps.Current.Frames > 0) yield return steps.Current;
                 if (Finished) yield break;
             }

@@ -1,5 +1,6 @@
 using Whiskers.Platform.Driver;
 using Whiskers.Platform.Driver.TestScene;
+using Whiskers.Platform.Storage;
 
 namespace Whiskers.Platform.Hosting;
 
@@ -97,6 +98,12 @@ public static class GameLauncher
 
     private static int StartFailed(GameSession session, TextWriter error, Exception e)
     {
+        if (e is DataFolderException)
+        {
+            // There is no folder to keep a log in: the line itself is all there is to say.
+            error.WriteLine($"whiskers: {e.Message}");
+            return ExitStartFailed;
+        }
         session.LogToFile($"[error] The game stopped: {e}");
         error.WriteLine($"whiskers: the game stopped: {e.GetType().Name}: {ErrorText.OneLine(e.Message)} (details in {session.LogFilePath})");
         return ExitStartFailed;

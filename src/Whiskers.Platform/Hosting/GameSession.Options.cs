@@ -21,6 +21,7 @@ public sealed partial class GameSession
             Clock = Clock,
             Seed = Options.Seed ?? 1,
             DataFolder = Options.DataFolder,
+            LogSinks = [_console],
             App = app,
             Audio = _devices.Audio?.Invoke(),
             Microphone = _devices.Microphone?.Invoke() ?? MakeScriptedMicrophone(),

@@ -48,7 +48,6 @@ public sealed partial class GameSession : IDisposable
         if (_engine != null) throw new InvalidOperationException("The session is already running.");
         Game.ResetStatics();
         var engine = new Engine(MakeEngineOptions());
-        engine.Log.AddSink(_console);
         _engine = engine;
         Starts++;
         Game.Configure(engine);
@@ -86,6 +85,8 @@ public sealed partial class GameSession : IDisposable
         {
             _engine.Log.Always(LogLevel.Warning, "Driver: the game crashes here on purpose");
             KeepEventsOf(_engine);
+            // Nothing more is saved; the writer only finishes the file it was given, as the disk would.
+            _engine.Prefs.Close();
         }
         _engine = null;
         Start();

@@ -6,132 +6,168 @@ namespace Whiskers.Platform.Storage;
 
 /// <summary>
 /// The preference store kept in <c>prefs.json</c> in the data folder, one object per value kind so that
-/// every value comes back as the kind it was stored as. A save writes a temporary file beside it, flushes
-/// it to the disk and renames it over the old file, so a crash leaves either the old or the new file whole.
-/// A file that cannot be read is renamed aside, never overwritten, and the game starts with defaults.
+/// every value comes back as the kind it was stored as. Saves are written by a writer thread of the store's
+/// own: a temporary file beside the real one, flushed to the disk and renamed over it, so a crash leaves
+/// either the old or the new file whole. At start a file that cannot be read is renamed aside, never
+/// overwritten, and the game starts with defaults; a value that cannot be read costs only that value, and the
+/// file as it was is copied aside. <see cref="LoadReport"/> says which, so the player can be told.
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStoreBase
 {
     public const string FileName = "prefs.json";
-    private const string TempSuffix = ".tmp";
     private const string BrokenInfix = ".broken-";
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     private readonly string _path;
     private readonly Log? _log;
     private readonly Func<DateTime> _now;
+    private readonly SaveWriter _writer;
+    private Utf8JsonWriter? _json;
+    private PreferenceLoadReport _report = PreferenceLoadReport.Clean;
 
-    /// <param name="now">The clock that dates a broken file kept aside.</param>
+    /// <param name="now">The clock that dates a file kept aside.</param>
     public FilePreferenceStore(string dataFolder, Log? log = null, Func<DateTime>? now = null)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        Directory.CreateDirectory(dataFolder);
+        DataFolderCheck.Ensure(dataFolder);
         _path = Path.Combine(dataFolder, FileName);
         _log = log;
         _now = now ?? (() => DateTime.UtcNow);
+        _writer = new SaveWriter(_path);
         LoadFile();
     }
 
     public string FilePath => _path;
 
     /// <summary>Where an unreadable file was kept at start, or null.</summary>
-    public string? BrokenFileKeptAs { get; private set; }
+    public string? BrokenFileKeptAs => _report.StartedAfresh ? _report.KeptAs : null;
 
-    public override void Save()
+    public override PreferenceLoadReport LoadReport => _report;
+
+    /// <summary>Files written and flushed to the disk by this store.</summary>
+    public int Writes => _writer.Writes;
+
+    /// <summary>Snapshots that a newer one replaced before the writer reached them.</summary>
+    public int SnapshotsReplaced => _writer.Replaced;
+
+    public override void Commit()
     {
-        if (!IsDirty) return;
-        string temp = _path + TempSuffix;
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    WriteValues(writer);
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-            IsDirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The old file is still whole; the changes stay in memory and the next save tries again.
-            TryDelete(temp);
-            Report(LogLevel.Error, $"Preferences could not be saved to {_path}: {e.Message}");
-        }
+        ReportFailedWrite();
+        base.Commit();
     }
 
-    private void WriteValues(Utf8JsonWriter writer)
+    public override void Flush()
     {
-        writer.WriteStartObject();
-        WriteKind<int>(writer, "ints", static (w, k, v) => w.WriteNumber(k, v));
-        WriteKind<float>(writer, "floats", static (w, k, v) => w.WriteNumber(k, v));
-        WriteKind<string>(writer, "strings", static (w, k, v) => w.WriteString(k, v));
-        writer.WriteEndObject();
+        base.Flush();
+        _writer.WaitUntilIdle();
+        ReportFailedWrite();
     }
 
-    private void WriteKind<T>(Utf8JsonWriter writer, string kind, Action<Utf8JsonWriter, string, T> write)
+    public override void Close() => _writer.Stop();
+
+    protected override void WriteSnapshot()
+    {
+        var buffer = _writer.Rent();
+        if (_json == null) _json = new Utf8JsonWriter(buffer, WriterOptions);
+        else _json.Reset(buffer);
+        _json.WriteStartObject();
+        WriteKind(_json, "ints", PreferenceKind.Int);
+        WriteKind(_json, "floats", PreferenceKind.Float);
+        WriteKind(_json, "strings", PreferenceKind.Text);
+        _json.WriteEndObject();
+        _json.Flush();
+        _writer.Hand(buffer);
+    }
+
+    private void WriteKind(Utf8JsonWriter writer, string kind, PreferenceKind wanted)
     {
         writer.WriteStartObject(kind);
-        foreach (var (key, value) in Entries)
+        for (int i = 0; i < Count; i++)
         {
-            if (value is T typed) write(writer, key, typed);
+            var value = ValueAt(i);
+            if (value.Kind != wanted) continue;
+            switch (wanted)
+            {
+                case PreferenceKind.Int: writer.WriteNumber(KeyAt(i), value.Int); break;
+                case PreferenceKind.Float: writer.WriteNumber(KeyAt(i), value.Float); break;
+                default: writer.WriteString(KeyAt(i), value.Text); break;
+            }
         }
         writer.WriteEndObject();
+    }
+
+    private void ReportFailedWrite()
+    {
+        string? failure = _writer.TakeFailure();
+        if (failure == null) return;
+        MarkUnsaved();
+        Report(LogLevel.Error, $"Preferences could not be saved to {_path}: {failure}");
     }
 
     private void LoadFile()
     {
         // A temporary file is what a crash in the middle of a save leaves; the real file is still whole.
-        TryDelete(_path + TempSuffix);
+        TryDelete(SaveWriter.TempPathOf(_path));
         if (!File.Exists(_path)) return;
+        List<DroppedPreference> dropped;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(_path));
-            ReadValues(document.RootElement);
+            long length = new FileInfo(_path).Length;
+            if (length > PreferenceFileReader.MaxBytes)
+                throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"the file is {length:N0} bytes, more than a saved game can be ({PreferenceFileReader.MaxBytes / 1024:N0} KiB)"));
+            dropped = PreferenceFileReader.Read(File.ReadAllBytes(_path), Load);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
             ClearLoaded();
-            KeepBrokenFileAside(e.Message);
+            KeepUnreadableFileAside(e.Message);
+            return;
         }
+        if (dropped.Count > 0) KeepCopyOfDroppedValues(dropped);
     }
 
-    private void ReadValues(JsonElement root)
+    private void KeepUnreadableFileAside(string reason)
     {
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-        foreach (var kind in root.EnumerateObject())
-        {
-            if (kind.Name is not ("ints" or "floats" or "strings")) throw new FormatException($"unknown value kind '{kind.Name}'");
-            if (kind.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"'{kind.Name}' is not an object");
-            foreach (var entry in kind.Value.EnumerateObject())
-            {
-                object value = kind.Name switch
-                {
-                    "ints" => entry.Value.GetInt32(),
-                    "floats" => entry.Value.GetSingle(),
-                    _ => entry.Value.GetString() ?? throw new FormatException($"'{entry.Name}' is null"),
-                };
-                Load(entry.Name, value);
-            }
-        }
-    }
-
-    private void KeepBrokenFileAside(string reason)
-    {
-        string stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = _path + BrokenInfix + stamp;
-        for (int n = 2; File.Exists(aside); n++) aside = $"{_path}{BrokenInfix}{stamp}-{n}";
+        string aside = AsideName();
         try
         {
             File.Move(_path, aside);
-            BrokenFileKeptAs = aside;
+            _report = new PreferenceLoadReport(reason, aside, Array.Empty<DroppedPreference>());
             Report(LogLevel.Error, $"Preferences file {_path} could not be read ({reason}); kept it as {Path.GetFileName(aside)} and started with default values.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _report = new PreferenceLoadReport(reason, null, Array.Empty<DroppedPreference>());
             Report(LogLevel.Error, $"Preferences file {_path} could not be read ({reason}) nor kept aside ({e.Message}); started with default values.");
         }
+    }
+
+    private void KeepCopyOfDroppedValues(List<DroppedPreference> dropped)
+    {
+        foreach (var value in dropped)
+            Report(LogLevel.Warning, $"Saved value '{value.Key}' in {_path} was left out: {value.Problem}; the game uses its default for it.");
+        string? aside = AsideName();
+        try
+        {
+            File.Copy(_path, aside);
+            Report(LogLevel.Warning, $"Preferences file {_path}: {Values(dropped.Count)} could not be read; the file as it was is kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(LogLevel.Warning, $"Preferences file {_path}: {Values(dropped.Count)} could not be read, and the file could not be copied aside ({e.Message}).");
+            aside = null;
+        }
+        _report = new PreferenceLoadReport(null, aside, dropped);
+    }
+
+    private static string Values(int count) => count == 1 ? "1 value" : count.ToString(CultureInfo.InvariantCulture) + " values";
+
+    private string AsideName()
+    {
+        string stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = _path + BrokenInfix + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = $"{_path}{BrokenInfix}{stamp}-{n}";
+        return aside;
     }
 
     private void Report(LogLevel level, string message)

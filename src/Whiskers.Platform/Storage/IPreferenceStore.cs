@@ -2,12 +2,19 @@ namespace Whiskers.Platform.Storage;
 
 /// <summary>
 /// The platform's flat key-value store of integers, floats and texts. Setters change memory only;
-/// <see cref="Save"/> makes the changes durable, so a crash loses only what was not saved yet.
+/// <see cref="Save"/> asks for the changes to be made durable, and the store does so off the main thread:
+/// however many saves a frame asks for, one snapshot of the latest values is taken at the frame's end
+/// (<see cref="Commit"/>) and written by a writer of its own. A crash loses only what no save was asked for,
+/// and what was asked in the frame the crash cut short.
 /// Reading a key as a kind it was not stored as gives the default, as a key that is absent does.
 /// </summary>
 public interface IPreferenceStore
 {
     bool HasKey(string key);
+
+    /// <summary>The kind the key is stored as, or <see cref="PreferenceKind.None"/>.</summary>
+    PreferenceKind KindOf(string key);
+
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0);
     string GetString(string key, string defaultValue = "");
@@ -17,8 +24,23 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes the store if anything changed since the last save; never throws.</summary>
+    /// <summary>Asks for the changes to be made durable by the end of this frame; cheap, never throws.</summary>
     void Save();
+
+    /// <summary>If a save was asked for and something changed, takes one snapshot and hands it to the writer.
+    /// The engine calls this at the end of every frame.</summary>
+    void Commit();
+
+    /// <summary>Commits, then waits until everything handed to the writer is in storage (quit, pause, the driver's
+    /// <c>pref</c>). Reports a failed write to the log and keeps the changes for the next save.</summary>
+    void Flush();
+
+    /// <summary>Waits until the writer stored what it was handed, then ends its thread; changes never committed
+    /// stay in memory only, as a crash would leave them. A later commit starts a writer again.</summary>
+    void Close();
+
+    /// <summary>What went wrong when the store read its file at start (nothing, for a store in memory).</summary>
+    PreferenceLoadReport LoadReport { get; }
 
     IReadOnlyCollection<string> Keys { get; }
 

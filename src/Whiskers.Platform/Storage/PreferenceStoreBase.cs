@@ -1,64 +1,109 @@
 namespace Whiskers.Platform.Storage;
 
-/// <summary>The values in memory and whether they changed since the last save; stores add where they save to.</summary>
+/// <summary>
+/// The values in memory, whether they changed, and whether a save was asked for; stores add where the
+/// snapshot goes. Main thread only: a store that writes off the main thread is handed a finished snapshot.
+/// </summary>
 public abstract class PreferenceStoreBase : IPreferenceStore
 {
-    // Sorted, so a saved file lists its keys in a stable order that diffs well.
-    private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    // Sorted, so a saved file lists its keys in a stable order that diffs well; a sorted list walks by index
+    // without allocating, and a store holds a few hundred keys at most.
+    private readonly SortedList<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly System.Collections.ObjectModel.ReadOnlyCollection<string> _keys;
+    private bool _changed;
+    private bool _saveAsked;
 
-    /// <summary>Something changed since the last successful save.</summary>
-    public bool IsDirty { get; protected set; }
+    /// <summary>Something changed that no save was asked for yet: a crash now would lose it.</summary>
+    public bool IsDirty => _changed && !_saveAsked;
 
-    public IReadOnlyCollection<string> Keys => _values.Keys;
+    /// <summary>A save was asked for and its snapshot is not taken yet (it will be at the end of the frame).</summary>
+    public bool IsSavePending => _changed && _saveAsked;
 
-    protected IEnumerable<KeyValuePair<string, object>> Entries => _values;
+    protected PreferenceStoreBase() => _keys = new(_values.Keys);
+
+    public IReadOnlyCollection<string> Keys => _keys;
+
+    public virtual PreferenceLoadReport LoadReport => PreferenceLoadReport.Clean;
+
+    protected int Count => _values.Count;
+
+    protected string KeyAt(int index) => _values.Keys[index];
+
+    internal PreferenceValue ValueAt(int index) => _values.Values[index];
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public PreferenceKind KindOf(string key) => _values.TryGetValue(key, out var v) ? v.Kind : PreferenceKind.None;
+
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Text ? v.Text! : defaultValue;
 
-    public object? GetValue(string key) => _values.TryGetValue(key, out var v) ? v : null;
+    public object? GetValue(string key) => _values.TryGetValue(key, out var v) ? v.Boxed : null;
 
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, value);
+        Set(key, PreferenceValue.Of(value));
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) IsDirty = true;
+        if (_values.Remove(key)) _changed = true;
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
-        IsDirty = true;
+        _changed = true;
     }
 
-    public abstract void Save();
+    public void Save() => _saveAsked = true;
+
+    public virtual void Commit()
+    {
+        if (!_saveAsked) return;
+        _saveAsked = false;
+        if (!_changed) return;
+        _changed = false;
+        WriteSnapshot();
+    }
+
+    public virtual void Flush() => Commit();
+
+    public virtual void Close()
+    {
+    }
+
+    /// <summary>Takes the values as they are now and sends them to storage; called at most once per commit.</summary>
+    protected abstract void WriteSnapshot();
+
+    /// <summary>A write failed: the values count as changed and unsaved again, so the next save retries.</summary>
+    protected void MarkUnsaved()
+    {
+        _changed = true;
+        _saveAsked = true;
+    }
 
     /// <summary>Puts a value read from storage in place without marking the store changed.</summary>
-    protected void Load(string key, object value) => _values[key] = value;
+    internal void Load(string key, PreferenceValue value) => _values[key] = value;
 
     protected void ClearLoaded() => _values.Clear();
 
-    private void Set(string key, object value)
+    private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
         _values[key] = value;
-        IsDirty = true;
+        _changed = true;
     }
 }

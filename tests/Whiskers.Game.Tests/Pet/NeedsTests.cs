@@ -57,6 +57,23 @@ public sealed class NeedsTests
         Assert.Equal(time, reopened.Need(StateType.Satiety).time);
     }
 
+    // Filling a need to the top also calms the cat: two stamps change, and the disk sees them in one save.
+    [Fact]
+    public void One_addition_that_fills_a_need_and_calms_the_cat_saves_once()
+    {
+        var world = PetWorld.Start();
+        world.Game.Angry(50);
+        world.Engine.EndFrame();
+        int saves = world.Store.SaveCount;
+
+        world.Game.Addition(StateType.Feeling, 100);
+        world.Engine.EndFrame();
+
+        Assert.Equal(saves + 1, world.Store.SaveCount);
+        Assert.NotNull(world.Stored("State_Angry"));
+        Assert.NotNull(world.Stored("State_Feeling"));
+    }
+
     [Fact]
     public void A_need_drains_one_step_a_minute_while_the_game_runs_and_tells_its_listener()
     {

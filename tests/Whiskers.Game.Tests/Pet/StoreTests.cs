@@ -40,20 +40,58 @@ public sealed class StoreTests
         { "delete", () => MyPref.Delete("Old") },
     };
 
-    // Nothing may wait for a later save: a crash right after any write keeps it.
+    // Nothing may wait for a later save: every write is handed to the writer by the end of its frame.
     [Theory]
     [MemberData(nameof(EveryWrite))]
     public void Every_write_is_saved_at_once(string kind, Action write)
     {
-        var (_, store) = NewEngine();
+        var (engine, store) = NewEngine();
         store.SetInt("com.example.catOld", 1);
         store.Save();
+        store.Commit();
         int saves = store.SaveCount;
 
         write();
+        engine.EndFrame();
 
         Assert.False(store.IsDirty, kind);
+        Assert.False(store.IsSavePending, kind);
         Assert.Equal(saves + 1, store.SaveCount);
+    }
+
+    [Fact]
+    public void Writes_in_one_frame_are_saved_together_once()
+    {
+        var (engine, store) = NewEngine();
+        int saves = store.SaveCount;
+
+        GameUtils.Coin = 10;
+        GameUtils.ToothLength = 2;
+        MyPref.SetString("Note", "x");
+        engine.EndFrame();
+
+        Assert.Equal(saves + 1, store.SaveCount);
+    }
+
+    // A value stored as another kind than the game reads it (a hand-edited file) is read where it can be, with a warning.
+    [Theory]
+    [InlineData("text", "750", 750, true)]
+    [InlineData("text", " 12 ", 12, true)]
+    [InlineData("text", "many", 500, false)]
+    [InlineData("float", "750", 750, true)]
+    [InlineData("float", "7.5", 500, false)]
+    public void A_coin_count_stored_as_another_kind_is_read_or_warned(string kind, string stored, int coins, bool read)
+    {
+        var (engine, store) = NewEngine();
+        if (kind == "text") store.SetString("com.example.catCoin", stored);
+        else store.SetFloat("com.example.catCoin", float.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(coins, GameUtils.Coin);
+        Assert.Equal(coins, GameUtils.Coin);
+
+        var warnings = engine.Log.Recent(50).Where(l => l.Contains("Saved value Coin", StringComparison.Ordinal)).ToList();
+        var warning = Assert.Single(warnings);
+        Assert.Contains(read ? "read as" : "default", warning, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -69,4 +69,37 @@ public class GameSessionTests
             Directory.Delete(session.DataFolder, recursive: true);
         }
     }
+
+    [Fact]
+    public void TheStoresWordAboutAFileItCouldNotReadReachesTheConsole()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "whiskers-session-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"ints\":");
+        var console = new StringWriter();
+        var options = LaunchOptions.Parse(new[] { "--headless", "--data", folder });
+        using (var session = new GameSession(new FragileGame(), options, new DateTime(2026, 5, 1, 9, 0, 0), console))
+        {
+            session.Start();
+            Assert.Contains("prefs.json could not be read", console.ToString(), StringComparison.Ordinal);
+            Assert.Contains("prefs.json.broken-20260501-090000", console.ToString(), StringComparison.Ordinal);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileStopsTheStartWithOneLineSayingSo()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "whiskers-notafolder-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "notes");
+        var error = new StringWriter();
+
+        int exit = GameLauncher.Run(["--headless", "--data", file], new FragileGame(), null, new DateTime(2026, 5, 1, 9, 0, 0),
+            new StringReader(""), new StringWriter(), error);
+
+        Assert.Equal(GameLauncher.ExitStartFailed, exit);
+        Assert.Equal($"whiskers: The data folder {file} is a file, not a folder. Move the file away, or give another folder with --data.", error.ToString().Trim());
+        Assert.Equal("notes", File.ReadAllText(file));
+        File.Delete(file);
+    }
 }
