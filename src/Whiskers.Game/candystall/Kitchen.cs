@@ -217,10 +217,9 @@ public sealed partial class Kitchen : Component
         Tween.Delay(1f, ShowStick);
     }
 
+    // The banner and the second wave of bubbles stay while the stick is rolled, until the kitchen opens again.
     private void ShowStick()
     {
-        perfect.GameObject.SetActive(false);
-        perfectParticle.SetActive(false);
         titleText.Value = "Roll Tanghulu Around";
         _euler = 0f;
         candy.GameObject.SetActive(true);

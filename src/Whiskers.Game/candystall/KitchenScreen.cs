@@ -141,6 +141,10 @@ internal static class KitchenScreen
     {
         var complete = go.CreateChild("Complete", isUi: true);
         complete.RectTransform!.Stretch();
+        // A screen of its own over the kitchen, so its title and the syrup banner do not show behind the ready panel.
+        var cover = complete.AddComponent<Image>();
+        cover.Color = Backdrop;
+        cover.RaycastTarget = true;
         kitchen.complete = complete;
         var glow = complete.CreateChild("Glow", isUi: true);
         glow.RectTransform!.Stretch();

@@ -26,14 +26,16 @@ public sealed partial class GameManager
             need.current += count;
             if (need.current >= MaxValue)
             {
-                Angry(-25);
-                need.current = MaxValue;
-                need.time = StepSeconds;
-                SaveStamp(need, now);
-                _callbacks[(int)type]?.Invoke(1f);
+                Fill(need, now);
                 return;
             }
             SaveStamp(need, need.Stamp.Add(MinutesOf(count, need.reduce)));
+        }
+        else if (count >= MaxValue)
+        {
+            // An empty need given 100 or more is full, not beyond: a stamp in the future would read as empty.
+            Fill(need, now);
+            return;
         }
         else
         {
@@ -41,7 +43,17 @@ public sealed partial class GameManager
             need.time = StepSeconds;
             SaveStamp(need, now - MinutesOf(MaxValue - count, need.reduce));
         }
-        _callbacks[(int)type]?.Invoke(need.current / MaxValue);
+        _callbacks[(int)need.type]?.Invoke(need.current / MaxValue);
+    }
+
+    // Exactly full: the stamp is now, the drain starts again in a minute, and the cat calms down a little.
+    private void Fill(State need, DateTime now)
+    {
+        Angry(-25);
+        need.current = MaxValue;
+        need.time = StepSeconds;
+        SaveStamp(need, now);
+        _callbacks[(int)need.type]?.Invoke(1f);
     }
 
     private void RestoreNeeds()

@@ -19,7 +19,7 @@ public sealed partial class GameSession
         return new EngineOptions
         {
             Clock = Clock,
-            Seed = Options.Seed ?? 1,
+            Seed = Seed,
             DataFolder = Options.DataFolder,
             LogSinks = [_console],
             App = app,
@@ -27,6 +27,14 @@ public sealed partial class GameSession
             Microphone = _devices.Microphone?.Invoke() ?? MakeScriptedMicrophone(),
         };
     }
+
+    /// <summary>
+    /// The seed of the engine being started: <c>--seed</c> when given, so a run repeats exactly; otherwise a
+    /// fresh unpredictable one at every start, as a new process would draw.
+    /// </summary>
+    public int Seed { get; private set; }
+
+    private void DrawSeed() => Seed = Options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
 
     /// <summary>Every analytics event sent since the session began, across restarts.</summary>
     public IReadOnlyList<string> EventsSent

@@ -47,7 +47,10 @@ public sealed partial class GameSession : IDisposable
     {
         if (_engine != null) throw new InvalidOperationException("The session is already running.");
         Game.ResetStatics();
+        DrawSeed();
         var engine = new Engine(MakeEngineOptions());
+        // Written down so that a run met by chance can be repeated with --seed.
+        engine.Log.Debug($"Random seed {Seed}{(Options.Seed == null ? "" : " (--seed)")}");
         _engine = engine;
         Starts++;
         Game.Configure(engine);

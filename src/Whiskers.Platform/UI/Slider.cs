@@ -19,6 +19,9 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>The pointer that pressed the slider lets go: the value it chose is final.</summary>
+    public UiEvent OnReleased { get; } = new();
+
     [field: SceneField]
     public RectTransform? FillRect { get; set; }
     [field: SceneField]
@@ -96,6 +99,13 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
     {
         base.OnPointerDown(eventData);
         if (IsInteractable) SetFromPointer(eventData.Position);
+    }
+
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        bool held = Pressed;
+        base.OnPointerUp(eventData);
+        if (held) OnReleased.Invoke();
     }
 
     public void OnBeginDrag(PointerEventData eventData) { }

@@ -108,6 +108,51 @@ public sealed class ToothBrushingTests
     }
 
     [Fact]
+    public void InToothModeTheBrushLiesOnItsRestAndEveryStrokePutsItBackThere()
+    {
+        var bath = new BathHarness();
+        bath.Game.ToothLength = 3;
+        bath.EnterToothMode();
+        var brush = bath.Room.iconToothBrush;
+        var rest = BathHarness.CentreOf(brush);
+        var screen = bath.Engine.Screen;
+        Assert.InRange(rest.X, 0, screen.Width);
+        Assert.InRange(rest.Y, 0, screen.Height);
+        // Nothing lies over it: a press there takes the brush up.
+        Assert.Same(brush.GameObject, bath.Engine.Events.Raycast(rest));
+        bath.Grab(brush);
+        Assert.Equal(BathRoom.State.ToothBrush, bath.Room.CurrentState);
+        bath.Release();
+
+        bath.Brush(0);
+        Assert.Equal(2, bath.Game.ToothLength);
+        Assert.Equal(rest, BathHarness.CentreOf(brush));
+    }
+
+    [Fact]
+    public void TheBrushIsReachedThroughTheDriverInToothMode()
+    {
+        var (code, _, errors) = ScenarioRun.Text("waitload\npress HomeManager.SwitchRoom 2\nwait 0.5\npress BathRoom.ButtonToothMode\nwait 3\npress BathRoom.ButtonCup\n");
+        Assert.True(code == 0, errors.Split('\n').LastOrDefault(l => l.StartsWith("error", StringComparison.Ordinal)) ?? errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ToothFoamIsWhiteWhateverThePaste(int paste)
+    {
+        var bath = new BathHarness();
+        bath.Game.ToothLength = 3;
+        bath.EnterToothMode();
+        bath.House.Press("BathRoom.ToothPasteSelect", paste);
+        bath.Brush(0, 1);
+        var shown = bath.Room.toothPools.Where(b => b.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, b => Assert.Equal((1f, 1f, 1f), (b.Image.Color.R, b.Image.Color.G, b.Image.Color.B)));
+    }
+
+    [Fact]
     public void TheVisitorWaitsOutsideTheCloseUpAndComesBack()
     {
         var prefs = new Whiskers.Platform.Storage.MemoryPreferenceStore();

@@ -91,6 +91,54 @@ public class CandyKitchenTests
         Assert.All(f.Kitchen.candies.Take(8), c => Assert.True(c.IsCoated));
     }
 
+    [Fact]
+    public void The_syrup_banner_stays_while_the_stick_is_rolled_and_the_ready_panel_shows_alone()
+    {
+        var f = InKitchen(CandyType.Apple, CandyType.Apple);
+        Hold(f, f.Kitchen.sugarItem, 3f);
+        Hold(f, f.Kitchen.waterItem, 1.7f);
+        f.Press("Kitchen.ButtonKnob");
+        f.Run(6f);
+        var title = f.Kitchen.titleText.GameObject.Parent!;
+        Assert.True(f.Kitchen.candy.GameObject.ActiveSelf, "the stick is not out yet");
+        Assert.True(f.Kitchen.perfect.GameObject.ActiveSelf, "the banner went before the stick was rolled");
+        Assert.Equal(1f, f.Kitchen.perfect.Alpha, 3);
+
+        var at = CandyStallFixture.Centre(f.Kitchen.candy) + new Vector2(0, 200);
+        f.Engine.Input.Press(at);
+        f.Engine.Frame(HomeFixture.Dt);
+        for (int swing = 0; swing < 8 && f.Kitchen.CurrentState != StallKitchen.State.Complete; swing++)
+        {
+            for (int i = 0; i < 20; i++) Move(f, ref at, swing % 2 == 0 ? 5 : -5);
+            Assert.True(f.Kitchen.perfect.GameObject.ActiveInHierarchy, "the banner went while the stick was rolled");
+        }
+        f.Engine.Input.Release(at);
+        f.Run(5f);
+        Assert.True(f.Kitchen.completeTitle.ActiveInHierarchy);
+        // The ready screen lies over the kitchen's title and banner: what is on top there is the ready screen.
+        foreach (var behind in new[] { title, f.Kitchen.perfect.GameObject })
+        {
+            var hit = f.Engine.Events.Raycast(CandyStallFixture.Centre(behind.Transform));
+            Assert.True(hit != null && IsWithin(hit, f.Kitchen.complete), $"{behind.Name} shows through the ready screen ({hit?.Path})");
+        }
+
+        // The next stick starts in a kitchen with its title and no banner.
+        f.Press("Kitchen.ButtonComplete");
+        f.Stall.OpenKitchen();
+        f.Run(2.5f);
+        Assert.True(title.ActiveInHierarchy);
+        Assert.False(f.Kitchen.perfect.GameObject.ActiveSelf);
+    }
+
+    private static bool IsWithin(Whiskers.Platform.GameObject go, Whiskers.Platform.GameObject root)
+    {
+        for (var o = go; o != null; o = o.Parent)
+        {
+            if (o == root) return true;
+        }
+        return false;
+    }
+
     private static void Move(CandyStallFixture f, ref Vector2 at, float dx)
     {
         at += new Vector2(dx, 0);

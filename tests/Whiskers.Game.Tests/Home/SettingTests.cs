@@ -29,4 +29,41 @@ public sealed class SettingTests
         Assert.Equal(savesBefore + 1, f.Prefs.SaveCount);
         Assert.Equal(0.5f, MyPref.GetFloat(AudioManager.KEY_SOUND_VALUE, 1f), 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_volume_dragged_with_the_pointer_is_stored_when_the_slider_is_let_go(bool sound)
+    {
+        var f = new HomeFixture();
+        f.Press("HomeManager.ButtonSetting");
+        f.Run(0.5f);
+        var setting = f.Engine.FindComponent<Setting>()!;
+        var slider = sound ? setting.sound : setting.music;
+        string key = sound ? AudioManager.KEY_SOUND_VALUE : AudioManager.KEY_MUSIC_VALUE;
+        var knob = slider.HandleRect!;
+        var from = new System.Numerics.Vector2(knob.Position.X, knob.Position.Y);
+        var track = slider.FillRect!.GameObject.Parent!.RectTransform!;
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        track.GetWorldCorners(corners);
+        var to = (corners[0] + corners[2]) / 2; // the middle of the track: half volume
+        int savesBefore = f.Prefs.SaveCount;
+
+        f.Engine.Input.Press(from);
+        f.Frames(1);
+        for (int i = 1; i <= 20; i++)
+        {
+            f.Engine.Input.Move(System.Numerics.Vector2.Lerp(from, to, i / 20f));
+            f.Frames(1);
+        }
+        Assert.Equal(savesBefore, f.Prefs.SaveCount);
+        Assert.Equal(1f, MyPref.GetFloat(key, 1f));
+        f.Engine.Input.Release(to);
+        f.Frames(1);
+
+        // The panel is still open: a game stopped now keeps the new volume.
+        Assert.True(setting.GameObject.ActiveInHierarchy);
+        Assert.Equal(0.5f, MyPref.GetFloat(key, 1f), 2);
+        Assert.Equal(savesBefore + 1, f.Prefs.SaveCount);
+    }
 }

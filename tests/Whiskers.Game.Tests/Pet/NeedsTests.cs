@@ -158,6 +158,29 @@ public sealed class NeedsTests
     }
 
     [Theory]
+    [InlineData(100f)]
+    [InlineData(150f)]
+    [InlineData(1000f)]
+    public void Filling_an_empty_need_with_100_or_more_keeps_exactly_100_as_a_full_need_does(float count)
+    {
+        var world = PetWorld.Start(adjust: PetWorld.OnePointAMinute);
+        world.Game.Angry(40);
+        var heard = new List<float>();
+        world.Game.SetHomeEvent(StateType.Satiety, heard.Add);
+        Assert.Equal(0f, world.Need(StateType.Satiety).current);
+
+        world.Game.Addition(StateType.Satiety, count);
+
+        Assert.Equal(100f, world.Need(StateType.Satiety).current);
+        Assert.Equal(60f, world.Need(StateType.Satiety).time);
+        Assert.Equal(15f, world.Game.AngryCurrent);
+        Assert.Equal(1f, heard[^1]);
+        // The stamp is now, not in the future: a restart reads a full need, not an empty one.
+        Assert.Equal(world.Clock.Now, world.Need(StateType.Satiety).Stamp);
+        Assert.Equal(100f, world.Restart(TimeSpan.FromSeconds(30)).Need(StateType.Satiety).current);
+    }
+
+    [Theory]
     [InlineData(40f, 20f, 60f)]
     [InlineData(40f, -15f, 25f)]
     public void Adding_to_a_draining_need_moves_its_stamp_so_a_restart_agrees(float start, float count, float expected)

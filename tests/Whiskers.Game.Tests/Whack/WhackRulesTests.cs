@@ -53,6 +53,30 @@ public sealed class WhackRulesTests
         Assert.Equal(hit ? 30 : 0, f.Game.Score);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void AHeldTapKnocksOutTheMouseOnTheStrikeLine(int heldFrames)
+    {
+        var f = new WhackFixture();
+        f.Start();
+        var lane = f.Game.lines[2];
+        var input = f.Home.Engine.Input;
+        // The finger rests on the lane, well below the line, and the lane shrinks under it.
+        var finger = new System.Numerics.Vector2(lane.rect.Position.X, lane.bot.Position.Y);
+        input.Press(finger);
+        f.Frames(heldFrames);
+        // A mouse sits on the strike line as the lane draws it when the finger lifts.
+        var mouse = f.PlaceMouse(2, Mouse.MouseType.Default, 0f);
+        mouse.rect.LocalPosition = mouse.rect.LocalPosition with { Y = lane.top.LocalPosition.Y };
+        input.Release(finger);
+        f.Frames(1);
+        Assert.False(mouse.IsAlive, $"the mouse on the line survived a tap held {heldFrames} frames");
+        Assert.Equal(10, f.Game.Score);
+    }
+
     [Fact]
     public void AStrikeDuringTheStrikePoseIsIgnored()
     {

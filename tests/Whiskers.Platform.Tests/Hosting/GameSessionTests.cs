@@ -1,4 +1,5 @@
 using Whiskers.Platform.Driver;
+using Whiskers.Platform.Driver.TestScene;
 using Whiskers.Platform.Hosting;
 
 namespace Whiskers.Platform.Tests.Hosting;
@@ -101,5 +102,30 @@ public class GameSessionTests
         Assert.Equal($"whiskers: The data folder {file} is a file, not a folder. Move the file away, or give another folder with --data.", error.ToString().Trim());
         Assert.Equal("notes", File.ReadAllText(file));
         File.Delete(file);
+    }
+
+    [Fact]
+    public void WithoutASeedEveryStartDrawsDifferentlyAndWithOneEveryStartRepeats()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "whiskers-seed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var (args, repeats) in new[] { (new[] { "--headless", "--data", folder }, false), (new[] { "--headless", "--data", folder, "--seed", "7" }, true) })
+            {
+                using var session = new GameSession(new EngineTestGame(), LaunchOptions.Parse(args), new DateTime(2026, 5, 1, 9, 0, 0), TextWriter.Null);
+                var draws = new List<int>();
+                session.Start();
+                for (int start = 0; start < 5; start++)
+                {
+                    draws.Add(session.Engine.Random.Range(0, int.MaxValue));
+                    session.Restart();
+                }
+                Assert.Equal(repeats ? 1 : 5, draws.Distinct().Count());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 }

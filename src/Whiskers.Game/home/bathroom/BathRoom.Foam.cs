@@ -100,10 +100,9 @@ public sealed partial class BathRoom
 
     private FxBumble TakeToothBubble()
     {
+        // The paste picks the foam's pictures; the foam itself is white, whatever the paste's colour.
         bool chosen = _toothPaste >= 0 && _toothPaste < toothBumbles.Count;
-        var bubble = Dress(FirstHidden(toothPools) ?? MakeBubble(poolTooth, toothPools), chosen ? toothBumbles[_toothPaste].List : bumbles);
-        bubble.tint = chosen && _toothPaste < toothPasteColors.Count ? toothPasteColors[_toothPaste] : Color.White;
-        return bubble;
+        return Dress(FirstHidden(toothPools) ?? MakeBubble(poolTooth, toothPools), chosen ? toothBumbles[_toothPaste].List : bumbles);
     }
 
     private static FxBumble? FirstHidden(List<FxBumble> bubbles)

@@ -68,7 +68,7 @@ public sealed partial class BathRoom
         Home?.StatsUi.Play();
         bottom.AnchoredMoveTo(Mirror(_originBottom, y: true), SlideTime).OnComplete(_onBottomAway ??= ZoomIn);
         right.AnchoredMoveTo(Mirror(_originRight, y: false), SlideTime);
-        if (_originToothBrush != Vector3.Zero) iconToothBrush.LocalPosition = _originToothBrush;
+        if (_originToothBrush != Vector2.Zero) iconToothBrush.AnchoredPosition = _originToothBrush;
         ShowBrush(inUse: false);
         CatServices.SendEvent("ToothBrush_UI_Enter");
     }
@@ -197,7 +197,7 @@ public sealed partial class BathRoom
 
     private void FinishBrushing()
     {
-        iconToothBrush.LocalPosition = _originToothBrush;
+        iconToothBrush.AnchoredPosition = _originToothBrush;
         ShowBrush(inUse: false);
         _toothIds.Clear();
         Engine.Log.Debug("Complete " + (_isDirtyComplete ? "True" : "False"));

@@ -11,9 +11,6 @@ public sealed class FxBumble : Component
 {
     private const float GrowTime = 0.5f, FlyTime = 1f, FlyHeight = 50f;
 
-    /// <summary>The bubble's colour at full opacity (tooth foam takes its paste's colour).</summary>
-    public Color tint = Color.White;
-
     private Image? _img;
     private Tween? _fade;
     private Tween? _grow;
@@ -51,7 +48,7 @@ public sealed class FxBumble : Component
     {
         Stop();
         var image = Image;
-        image.Color = tint.WithAlpha(0.5f);
+        image.Color = Color.White.WithAlpha(0.5f);
         Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         GameObject.SetActive(true);
         _fade = Fade(0.5f, 1f, GrowTime);

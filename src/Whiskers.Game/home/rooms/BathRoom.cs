@@ -45,9 +45,10 @@ public sealed partial class BathRoom : Component
 
     private readonly List<int> _ids = new();
     private readonly List<int> _toothIds = new();
-    private Vector3 _originSoap;
-    private Vector3 _originBath;
-    private Vector3 _originToothBrush;
+    // Anchored positions: they hold before the canvas has laid itself out, where local positions do not.
+    private Vector2 _originSoap;
+    private Vector2 _originBath;
+    private Vector2 _originToothBrush;
     private Vector2 _position;
     private Vector2 _instancePosition;
     private State _state;
@@ -69,9 +70,9 @@ public sealed partial class BathRoom : Component
     // enter tooth mode in the same frame.
     protected override void Awake()
     {
-        _originSoap = iconSoap.LocalPosition;
-        _originBath = iconBath.LocalPosition;
-        _originToothBrush = iconToothBrush.LocalPosition;
+        _originSoap = iconSoap.AnchoredPosition;
+        _originBath = iconBath.AnchoredPosition;
+        _originToothBrush = iconToothBrush.AnchoredPosition;
         RecordPanelOrigins();
     }
 
@@ -178,13 +179,13 @@ public sealed partial class BathRoom : Component
                 FinishBrushing();
                 break;
             case State.Bath:
-                iconBath.LocalPosition = _originBath;
+                iconBath.AnchoredPosition = _originBath;
                 particle.SetActive(false);
                 AudioManager.Instance?.StopCache();
                 if (_isDirtyComplete) CompleteBath();
                 break;
             case State.Soap:
-                iconSoap.LocalPosition = _originSoap;
+                iconSoap.AnchoredPosition = _originSoap;
                 break;
         }
         _state = State.None;

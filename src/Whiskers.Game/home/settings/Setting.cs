@@ -17,8 +17,13 @@ public sealed class Setting : Component
     public Sprite languageOn = null!;
     public Sprite languageOff = null!;
 
+    private Action? _store;
+
     protected override void OnEnable()
     {
+        _store ??= Store;
+        sound.OnReleased.AddListener(_store);
+        music.OnReleased.AddListener(_store);
         ShowLanguage();
         if (AudioManager.Instance is not { } audio) return;
         sound.SetValueWithoutNotify(audio.SoundVolume);
@@ -49,8 +54,9 @@ public sealed class Setting : Component
         vietnamese.Sprite = vie ? languageOn : languageOff;
     }
 
-    // A dragged slider changes every frame; the volume is heard at once but stored only when the
-    // panel closes or the game goes away, so dragging never writes the store each frame.
+    // A dragged slider changes every frame; the volume is heard at once but stored only when the slider
+    // is let go (or, for a change made without the pointer, when the panel closes or the game goes away),
+    // so dragging never writes the store each frame and a game stopped with the panel open keeps it.
     private bool _changed;
 
     /// <summary>The sound slider moved: apply the volume.</summary>
@@ -69,7 +75,12 @@ public sealed class Setting : Component
         _changed = true;
     }
 
-    protected override void OnDisable() => Store();
+    protected override void OnDisable()
+    {
+        sound.OnReleased.RemoveListener(_store!);
+        music.OnReleased.RemoveListener(_store!);
+        Store();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -72,17 +72,23 @@ public sealed partial class GameController : MiniGameController<GameController>
     /// <summary>A run has started and not yet ended (playing or paused on the quit question).</summary>
     public bool IsRunOpen => _started && !_ended;
 
-    /// <summary>Height of an object in the field's world units.</summary>
-    public float WorldHeight(Transform t) => t.Position.Y / PixelsPerUnit(t);
+    /// <summary>
+    /// Height of a lane's mouse, coin or marker in the field's world units, as the field is laid out: a lane
+    /// that shrinks under a held tap moves its mice on screen but not in the game, so the strike line
+    /// stays where the player sees it drawn.
+    /// </summary>
+    public float WorldHeight(Transform t) => FieldHeight(t) / UnitPixels;
 
     public void SetWorldHeight(Transform t, float y)
     {
-        var p = t.Position;
-        t.Position = new Vector3(p.X, y * PixelsPerUnit(t), p.Z);
+        var p = t.LocalPosition;
+        t.LocalPosition = new Vector3(p.X, y * UnitPixels - LaneHeight(t), p.Z);
     }
 
-    // The field follows the canvas scale, so a world unit is always the same share of the screen.
-    private static float PixelsPerUnit(Transform t) => UnitPixels * (t.Parent?.LossyScale.Y ?? 1f);
+    // Positions are read unscaled from the field's canvas down: the lane's own local place plus the object's in it.
+    private static float FieldHeight(Transform t) => t.LocalPosition.Y + LaneHeight(t);
+
+    private static float LaneHeight(Transform t) => t.Parent?.LocalPosition.Y ?? 0f;
 
     protected override void Prepare() => isPlaying = false;
 
