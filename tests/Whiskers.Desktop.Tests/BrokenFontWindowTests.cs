@@ -17,57 +17,29 @@ public class BrokenFontWindowTests
     [MemberData(nameof(Fonts))]
     public void ABrokenFontStopsTheGameWithOneLineAndALogEntry(string damage, string said)
     {
-        string folder = Directory.CreateTempSubdirectory("whiskers-font-").FullName;
-        try
+        using var game = new GameCopy();
+        string bold = game.Content("fonts/Quicksand-Bold.ttf");
+        byte[] good = File.ReadAllBytes(bold);
+        switch (damage)
         {
-            string app = CopyOfTheGame(folder);
-            string bold = Path.Combine(app, "content", "fonts", "Quicksand-Bold.ttf");
-            byte[] good = File.ReadAllBytes(bold);
-            switch (damage)
-            {
-                case "missing": File.Delete(bold); break;
-                case "random bytes":
-                    var noise = new byte[good.Length];
-                    new Random(3).NextBytes(noise);
-                    File.WriteAllBytes(bold, noise);
-                    break;
-                default: File.WriteAllBytes(bold, good[..(good.Length / 2)]); break;
-            }
-
-            var run = GameProcess.Run(folder, "frames 3\nquit\n", [], appFolder: app);
-
-            Assert.True(run.Exit == 1, $"exit {run.Exit}; stderr: {run.Stderr}");
-            string[] stopped = run.Stderr.Split('\n').Where(l => l.StartsWith("whiskers:", StringComparison.Ordinal)).ToArray();
-            string line = Assert.Single(stopped);
-            Assert.Contains("Quicksand-Bold.ttf", line, StringComparison.Ordinal);
-            Assert.Contains(said, line, StringComparison.Ordinal);
-            Assert.Contains("whiskers.log", line, StringComparison.Ordinal);
-            Assert.DoesNotContain("   at ", run.Stderr, StringComparison.Ordinal);
-            string log = File.ReadAllText(Path.Combine(folder, "data", "whiskers.log"));
-            Assert.Contains("Quicksand-Bold.ttf", log, StringComparison.Ordinal);
+            case "missing": File.Delete(bold); break;
+            case "random bytes":
+                var noise = new byte[good.Length];
+                new Random(3).NextBytes(noise);
+                File.WriteAllBytes(bold, noise);
+                break;
+            default: File.WriteAllBytes(bold, good[..(good.Length / 2)]); break;
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
 
-    // The game's own files copied, its native libraries linked (they are large and stay untouched).
-    private static string CopyOfTheGame(string folder)
-    {
-        string source = AppContext.BaseDirectory;
-        string app = Path.Combine(folder, "app");
-        Directory.CreateDirectory(app);
-        foreach (string file in Directory.GetFiles(source)) File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
-        Directory.CreateSymbolicLink(Path.Combine(app, "runtimes"), Path.Combine(source, "runtimes"));
-        CopyFolder(Path.Combine(source, "content"), Path.Combine(app, "content"));
-        return app;
-    }
+        var run = GameProcess.Run(game.Folder, "frames 3\nquit\n", [], appFolder: game.App);
 
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (string dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+        Assert.True(run.Exit == 1, $"exit {run.Exit}; stderr: {run.Stderr}");
+        string[] stopped = run.Stderr.Split('\n').Where(l => l.StartsWith("whiskers:", StringComparison.Ordinal)).ToArray();
+        string line = Assert.Single(stopped);
+        Assert.Contains("Quicksand-Bold.ttf", line, StringComparison.Ordinal);
+        Assert.Contains(said, line, StringComparison.Ordinal);
+        Assert.Contains("whiskers.log", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Stderr, StringComparison.Ordinal);
+        Assert.Contains("Quicksand-Bold.ttf", File.ReadAllText(Path.Combine(game.Data, "whiskers.log")), StringComparison.Ordinal);
     }
 }

@@ -7,14 +7,15 @@ internal static class GameProcess
 {
     public sealed record Result(int Exit, string Stdout, string Stderr);
 
+    /// <param name="script">The driver script; null runs the game as a player starts it, with no script.</param>
     /// <param name="onLine">Called with each line of standard output as it arrives, and the seconds since start.</param>
     /// <param name="appFolder">Where the game's files are; default: the ones built beside the tests.</param>
-    public static Result Run(string folder, string script, IEnumerable<string> options,
+    public static Result Run(string folder, string? script, IEnumerable<string> options,
         IReadOnlyDictionary<string, string>? environment = null, Action<string, double>? onLine = null, int timeoutMs = 60_000,
         string? appFolder = null)
     {
         string scriptPath = Path.Combine(folder, "script.txt");
-        File.WriteAllText(scriptPath, script);
+        if (script != null) File.WriteAllText(scriptPath, script);
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -23,7 +24,13 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(Path.Combine(appFolder ?? AppContext.BaseDirectory, "whiskers.dll"));
         foreach (var option in options) start.ArgumentList.Add(option);
-        foreach (var arg in new[] { "--data", Path.Combine(folder, "data"), "--script", scriptPath }) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(Path.Combine(folder, "data"));
+        if (script != null)
+        {
+            start.ArgumentList.Add("--script");
+            start.ArgumentList.Add(scriptPath);
+        }
         if (environment != null)
         {
             foreach (var (key, value) in environment) start.Environment[key] = value;

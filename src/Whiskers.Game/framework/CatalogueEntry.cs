@@ -68,7 +68,17 @@ public sealed class CatalogueEntry
     private JsonElement Get(string field, JsonValueKind kind, string what)
     {
         if (!_element.TryGetProperty(field, out var value)) throw Fail(field, "is missing");
-        if (value.ValueKind != kind) throw Fail(field, $"must be {what}, not {value.ValueKind.ToString().ToLowerInvariant()}");
+        if (value.ValueKind != kind) throw Fail(field, $"must be {what}, not {Describe(value)}");
         return value;
     }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => $"text (\"{value.GetString()}\")",
+        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
 }

@@ -48,6 +48,7 @@ public sealed class CatalogueFile
 
     public static CatalogueFile Parse(string name, string json)
     {
+        if (string.IsNullOrWhiteSpace(json)) throw new CatalogueException(name, null, null, "the file is empty");
         try
         {
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -57,7 +58,7 @@ public sealed class CatalogueFile
         }
         catch (JsonException e)
         {
-            throw new CatalogueException(name, null, null, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+            throw new CatalogueException(name, null, null, $"not valid JSON (line {e.LineNumber + 1}): {WithoutPosition(e.Message)}", e);
         }
     }
 
@@ -80,4 +81,11 @@ public sealed class CatalogueFile
     }
 
     public CatalogueException Fail(string? entry, string? field, string problem) => new(Name, entry, field, problem);
+
+    // The parser ends its messages with "LineNumber: 3 | BytePositionInLine: 0."; the line is said already.
+    private static string WithoutPosition(string message)
+    {
+        int at = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return at < 0 ? message : message[..at];
+    }
 }

@@ -54,7 +54,7 @@ public sealed partial class Engine
         foreach (var c in source.ComponentList)
         {
             if (c.IsDestroyed) continue;
-            var cc = (Component)Activator.CreateInstance(c.GetType())!;
+            var cc = NewComponent.Of(c.GetType());
             cc.Enabled = c.Enabled;
             AddComponent(copy, cc);
             map[c] = cc;

@@ -119,12 +119,12 @@ public sealed class GameObject
         return child;
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)Engine.AddComponent(this, new T());
+    public T AddComponent<T>() where T : Component, new() => (T)Engine.AddComponent(this, NewComponent.Of<T>());
 
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
-        return Engine.AddComponent(this, (Component)Activator.CreateInstance(type)!);
+        return Engine.AddComponent(this, NewComponent.Of(type));
     }
 
     public T? GetComponent<T>() where T : class
