@@ -123,8 +123,8 @@ public static class CandyStallScene
         front.RectTransform!.Stretch();
         var sign = Picture(front, "Sign", "ui/panel", 540, 330, 640, 150);
         sign.Color = StallTint;
-        Label(sign.GameObject, "Title", "Candy Stall", TitleSize, 0, 4, 600, 120, bold: true, centred: true);
-        var live = TextButton(front, "ButtonStartLiveStream", "ui/button-large-pink", "Go Live!", 540, 1780);
+        Label(sign.GameObject, "Title", "games.stall", TitleSize, 0, 4, 600, 120, bold: true, centred: true);
+        var live = TextButton(front, "ButtonStartLiveStream", "ui/button-large-pink", "stall.goLive", 540, 1780);
         live.Bind(stall.ButtonStartLiveStream);
         stall.btnLiveStream = front;
     }
@@ -167,10 +167,10 @@ public static class CandyStallScene
         dim.AddComponent<CanvasGroup>();
         var panel = Picture(dim, "Quit", "ui/panel", 0, 0, 800, 560, centred: true);
         panel.RaycastTarget = true;
-        Label(panel.GameObject, "Title", "Leave the stall?", HeadingSize, 0, 150, 700, 90, bold: true, centred: true);
-        Label(panel.GameObject, "Body", "The stick you are making will be lost.", BodySize - 4, 0, 40, 700, 90, centred: true);
-        TextButton(panel.GameObject, "ButtonAcceptQuit", "ui/button-medium-pink", "Leave", -180, -140, centred: true).Bind(stall.ButtonAcceptQuit);
-        TextButton(panel.GameObject, "ButtonCancelQuit", "ui/button-medium-green", "Stay", 180, -140, centred: true).Bind(stall.ButtonCancelQuit);
+        Label(panel.GameObject, "Title", "stall.leaveTitle", HeadingSize, 0, 150, 700, 90, bold: true, centred: true);
+        Label(panel.GameObject, "Body", "stall.leaveText", BodySize - 4, 0, 40, 700, 90, centred: true);
+        TextButton(panel.GameObject, "ButtonAcceptQuit", "ui/button-medium-pink", "common.leave", -180, -140, centred: true).Bind(stall.ButtonAcceptQuit);
+        TextButton(panel.GameObject, "ButtonCancelQuit", "ui/button-medium-green", "common.stay", 180, -140, centred: true).Bind(stall.ButtonCancelQuit);
         stall.quit = panel.RectTransform;
         dim.SetActive(false);
     }

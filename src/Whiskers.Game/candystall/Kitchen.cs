@@ -91,7 +91,7 @@ public sealed partial class Kitchen : Component
         _waterFill = 0f;
         water.FillAmount = 0f;
         water.GameObject.SetActive(false);
-        titleText.Value = "Pour Sugar";
+        Texts.Show(titleText, "stall.pourSugar");
     }
 
     public void ButtonSugar()
@@ -162,7 +162,7 @@ public sealed partial class Kitchen : Component
         waterItem.Anim();
         waterItem.group.Alpha = 1f;
         _state = State.Water;
-        titleText.Value = "Pour Water";
+        Texts.Show(titleText, "stall.pourWater");
     }
 
     private void PourWater(float dt)
@@ -178,7 +178,7 @@ public sealed partial class Kitchen : Component
         StopKnobAnim();
         _knobAnim = knob.Transform.ScaleTo(1.12f, 0.35f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         _state = State.Boiling;
-        titleText.Value = "Turn On Stove";
+        Texts.Show(titleText, "stall.stove");
     }
 
     public void ButtonKnob()
@@ -220,7 +220,7 @@ public sealed partial class Kitchen : Component
     // The banner and the second wave of bubbles stay while the stick is rolled, until the kitchen opens again.
     private void ShowStick()
     {
-        titleText.Value = "Roll Tanghulu Around";
+        Texts.Show(titleText, "stall.roll");
         _euler = 0f;
         candy.GameObject.SetActive(true);
         candy.LocalRotation = 0f;

@@ -19,7 +19,7 @@ internal static class KitchenScreen
         var kitchen = go.AddComponent<Kitchen>();
         Cover(go, "Backdrop", Backdrop, catchesPointer: true);
         var title = Picture(go, "TitleBack", "ui/panel", 540, 330, 820, 130);
-        kitchen.titleText = Label(title.GameObject, "Title", "Pour Sugar", HeadingSize, 0, 4, 780, 100, bold: true, centred: true);
+        kitchen.titleText = Label(title.GameObject, "Title", "stall.pourSugar", HeadingSize, 0, 4, 780, 100, bold: true, centred: true);
 
         BuildStove(go, kitchen);
         kitchen.sugarItem = Item(go, "SugarJar", "candy/sugar-jar", 300, 700, 220, 260, 60f, kitchen.ButtonSugar, kitchen.ButtonSugarOut);
@@ -84,7 +84,7 @@ internal static class KitchenScreen
     {
         var banner = Picture(go, "Perfect", "ui/panel", 540, 560, 700, 160);
         banner.Color = Color.FromHex("#FFD96B");
-        Label(banner.GameObject, "Text", "Perfect syrup!", TitleSize - 8, 0, 4, 660, 120, bold: true, centred: true);
+        Label(banner.GameObject, "Text", "stall.perfect", TitleSize - 8, 0, 4, 660, 120, bold: true, centred: true);
         kitchen.perfect = banner.GameObject.AddComponent<CanvasGroup>();
         var particles = Node(go, "PerfectParticle", 540, 1150, 600, 300);
         for (int i = 0; i < 2; i++)
@@ -105,7 +105,7 @@ internal static class KitchenScreen
         image.Color = new Color(1f, 1f, 1f, 0f);
         image.GameObject.AddComponent<HoldBinding>().Bind(kitchen.OnCandyDown, kitchen.OnCandyUp);
         kitchen.candy = stick.RectTransform!;
-        Label(stick, "Hint", "Hold and swing left and right", BodySize, 0, -60, 800, 60, bold: true, centred: true)
+        Label(stick, "Hint", "stall.swing", BodySize, 0, -60, 800, 60, bold: true, centred: true)
             .RectTransform.AnchorMin = new Vector2(0.5f, 0f);
     }
 
@@ -163,9 +163,9 @@ internal static class KitchenScreen
         stick.RectTransform!.AnchorMin = stick.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         stick.RectTransform.AnchoredPosition = new Vector2(0, -450);
         var title = Picture(complete, "Title", "ui/panel", 540, 300, 760, 150);
-        Label(title.GameObject, "Text", "Tanghulu ready!", TitleSize - 8, 0, 4, 720, 120, bold: true, centred: true);
+        Label(title.GameObject, "Text", "stall.ready", TitleSize - 8, 0, 4, 720, 120, bold: true, centred: true);
         kitchen.completeTitle = title.GameObject;
-        var button = TextButton(complete, "ButtonComplete", "ui/button-large-pink", "Go eat on stream", 540, 1760);
+        var button = TextButton(complete, "ButtonComplete", "ui/button-large-pink", "stall.goEat", 540, 1760);
         button.Bind(kitchen.ButtonComplete);
         kitchen.completeButton = button.GameObject;
         complete.SetActive(false);

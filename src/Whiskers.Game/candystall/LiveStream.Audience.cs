@@ -1,4 +1,5 @@
 using System.Globalization;
+using Do;
 using System.Numerics;
 using Whiskers.Platform.Tweening;
 
@@ -21,17 +22,32 @@ public sealed partial class LiveStream
         {
             _view = Engine.Random.Range(0, 2) == 0 ? _view + change : Math.Max(0, _view - change);
         }
-        viewText.Value = FormatView(_view);
+        ShowView();
     }
 
-    /// <summary>A viewer count as the stream shows it: 347, 1.23 K, 4.5 M, 1 B.</summary>
+    private void ShowView()
+    {
+        var (number, key) = ShortenView(_view, Texts.Get("common.decimalPoint"));
+        if (key == null) Texts.Show(viewText, number);
+        else Texts.Show(viewText, key, TextArg.Plain(number));
+    }
+
+    /// <summary>A viewer count as the stream shows it in English: 347, 1.23 K, 4.5 M, 1 B.</summary>
     public static string FormatView(long count)
     {
+        var english = TextTables.Default.English;
+        var (number, key) = ShortenView(count, Texts.Lookup(english, "common.decimalPoint"));
+        return key == null ? number : string.Format(CultureInfo.InvariantCulture, Texts.Lookup(english, key), number);
+    }
+
+    // The count's digits, shortened from a thousand, and the text that adds the unit (none below a thousand).
+    private static (string Number, string? Key) ShortenView(long count, string decimalPoint)
+    {
         int digits = count.ToString(CultureInfo.InvariantCulture).Length;
-        if (digits <= 3) return count.ToString(CultureInfo.InvariantCulture);
-        var (divisor, suffix) = digits <= 6 ? (10d, " K") : digits <= 9 ? (10000d, " M") : (10000000d, " B");
+        if (digits <= 3) return (count.ToString(CultureInfo.InvariantCulture), null);
+        var (divisor, key) = digits <= 6 ? (10d, "stall.viewsThousand") : digits <= 9 ? (10000d, "stall.viewsMillion") : (10000000d, "stall.viewsBillion");
         double shortened = Math.Round(count / divisor, MidpointRounding.ToEven) / 100d;
-        return shortened.ToString("0.##", CultureInfo.InvariantCulture) + suffix;
+        return (shortened.ToString("0.##", CultureInfo.InvariantCulture).Replace(".", decimalPoint, StringComparison.Ordinal), key);
     }
 
     private void PostComment()

@@ -32,7 +32,7 @@ internal static class LiveStreamScreen
         BuildEmoji(go, live);
         live.liveStreamQuest = QuestCard(go, "QuestCard", 540, 330);
         live.liveStreamQuest.GameObject.SetActive(false);
-        var accept = TextButton(go, "ButtonQuest", "ui/button-medium-green", "Let's cook!", 540, 530);
+        var accept = TextButton(go, "ButtonQuest", "ui/button-medium-green", "stall.cook", 540, 530);
         accept.Bind(live.ButtonQuest);
         live.buttonQuest = accept.GameObject;
         accept.GameObject.SetActive(false);
@@ -46,7 +46,7 @@ internal static class LiveStreamScreen
     {
         var badge = Picture(go, "Live", "ui/white", 270, 100, 120, 56);
         badge.Color = CandyStallScene.Berry;
-        Label(badge.GameObject, "Text", "LIVE", CaptionSize, 0, 2, 120, 50, bold: true, centred: true).Color = Cream;
+        Label(badge.GameObject, "Text", "stall.live", CaptionSize, 0, 2, 120, 50, bold: true, centred: true).Color = Cream;
         var pill = Picture(go, "Viewers", "ui/white", 420, 100, 170, 56);
         pill.Color = Home.HomeLayout.Ink.WithAlpha(0.6f);
         live.viewText = Label(pill.GameObject, "Count", "0", CaptionSize, 0, 2, 160, 50, bold: true, centred: true);
@@ -102,7 +102,7 @@ internal static class LiveStreamScreen
         burst.SetActive(false);
         emoji.emojiItems.Add(item);
         live.emoji = emoji;
-        IconButton(go, "ButtonEmoji", "candy/heart", "Love", 980, 1200).Bind(live.ButtonEmoji);
+        IconButton(go, "ButtonEmoji", "candy/heart", "stall.love", 980, 1200).Bind(live.ButtonEmoji);
     }
 
     internal static LiveStreamQuest QuestCard(GameObject parent, string name, float x, float y)
@@ -158,12 +158,12 @@ internal static class LiveStreamScreen
         var dim = Cover(go, "Complete", Dim, catchesPointer: true).GameObject;
         var panel = Picture(dim, "Panel", "ui/panel", 0, 0, 820, 720, centred: true);
         panel.RaycastTarget = true;
-        Label(panel.GameObject, "Title", "Stream finished!", TitleSize - 8, 0, 240, 760, 100, bold: true, centred: true);
-        Label(panel.GameObject, "Body", "The viewers loved it.", BodySize, 0, 140, 700, 70, centred: true);
+        Label(panel.GameObject, "Title", "stall.finishedTitle", TitleSize - 8, 0, 240, 760, 100, bold: true, centred: true);
+        Label(panel.GameObject, "Body", "stall.finishedText", BodySize, 0, 140, 700, 70, centred: true);
         Picture(panel.GameObject, "Coin", "ui/coin", -60, 30, 110, 110, centred: true);
         Label(panel.GameObject, "Reward", "+20", HeadingSize, 60, 30, 160, 90, bold: true, centred: true);
-        TextButton(panel.GameObject, "ButtonClaim", "ui/button-medium", "Claim", -190, -180, centred: true).Bind(live.ButtonClaim);
-        var ads = TextButton(panel.GameObject, "ButtonClaimAds", "ui/button-medium-green", "Claim 100", 190, -180, centred: true);
+        TextButton(panel.GameObject, "ButtonClaim", "ui/button-medium", "stall.claim", -190, -180, centred: true).Bind(live.ButtonClaim);
+        var ads = TextButton(panel.GameObject, "ButtonClaimAds", "ui/button-medium-green", "stall.claim100", 190, -180, centred: true);
         ads.Bind(live.ButtonClaimAds);
         Picture(ads.GameObject, "Video", "ui/video-badge", 150, 50, 70, 55, centred: true);
         var fx = Picture(panel.GameObject, "Fx", "ui/star", 0, 360, 160, 160, centred: true);

@@ -260,7 +260,7 @@ public sealed class Shop : Component
         var candy = candies[_id];
         if (GameUtils.Coin < candy.price)
         {
-            TextEffectManager.Instance?.PlayEffectText("Not Enough Coin!!", Vector3.Zero, 5f, null);
+            TextEffectManager.Instance?.PlayEffectText("stall.notEnoughCoin", Vector3.Zero, 5f, null);
             return;
         }
         GameUtils.Coin -= candy.price;

@@ -34,7 +34,7 @@ internal static class ShopScreen
         var coin = Picture(go, "CoinCounter", "ui/coin-counter", 860, 100, 300, 96);
         Picture(coin.GameObject, "Coin", "ui/coin", -140, 0, 104, 104, centred: true);
         shop.coinText = Label(coin.GameObject, "Value", "0", HeadingSize - 6, 30, 2, 200, 80, bold: true, centred: true);
-        Label(go, "Hint", "Drag fruit and candy\nonto the stick", BodySize - 4, 280, 900, 440, 140, bold: true);
+        Label(go, "Hint", "stall.shopHint", BodySize - 4, 280, 900, 440, 140, bold: true);
 
         BuildStick(go, shop);
         BuildList(go, shop);
@@ -117,17 +117,17 @@ internal static class ShopScreen
         var panel = Picture(dim, "Buy", "ui/panel", 0, 0, 760, 720, centred: true);
         panel.RaycastTarget = true;
         shop.buy = panel.RectTransform;
-        Label(panel.GameObject, "Title", "Unlock this treat?", HeadingSize, 0, 260, 700, 90, bold: true, centred: true);
+        Label(panel.GameObject, "Title", "stall.unlockTitle", HeadingSize, 0, 260, 700, 90, bold: true, centred: true);
         shop.buyIcon = Picture(panel.GameObject, "Icon", "candy/Apple", 0, 80, 220, 220, centred: true);
         var coinButton = TextButton(panel.GameObject, "ButtonCoin", "ui/button-medium", "", -170, -180, centred: true);
         coinButton.Bind(shop.ButtonCoin);
         Picture(coinButton.GameObject, "Coin", "ui/coin", -90, 4, 70, 70, centred: true);
         shop.buyCoinText = coinButton.GameObject.Children[0].GetComponent<Text>()!;
         shop.buyCoinText.RectTransform.AnchoredPosition = new Vector2(30, 4);
-        var free = TextButton(panel.GameObject, "ButtonFree", "ui/button-medium-green", "Free", 170, -180, centred: true);
+        var free = TextButton(panel.GameObject, "ButtonFree", "ui/button-medium-green", "stall.free", 170, -180, centred: true);
         free.Bind(shop.ButtonFree);
         Picture(free.GameObject, "Video", "ui/video-badge", 140, 50, 70, 55, centred: true);
-        Label(panel.GameObject, "FreeNote", "Free: for this stick only", CaptionSize, 170, -275, 340, 40, centred: true);
+        Label(panel.GameObject, "FreeNote", "stall.freeNote", CaptionSize, 170, -275, 340, 40, centred: true);
         CloseButton(panel.GameObject, 330, 310).Bind(shop.ButtonClose);
         dim.SetActive(false);
     }

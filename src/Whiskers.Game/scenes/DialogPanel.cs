@@ -20,9 +20,9 @@ internal static class DialogPanel
         dialog.title = SceneKit.Label(canvas, "Title", 540, 720, 780, 100, "", SceneKit.HeadingSize, SceneKit.Cocoa);
         dialog.title.Bold = true;
         dialog.message = SceneKit.Label(canvas, "Message", 540, 920, 780, 240, "", SceneKit.BodySize, SceneKit.InkBrown);
-        var (ok, okLabel) = SceneKit.Button(canvas, "ButtonOk", 760, 1160, 300, "ui/button-medium-green", "OK");
+        var (ok, okLabel) = SceneKit.Button(canvas, "ButtonOk", 760, 1160, 300, "ui/button-medium-green", "dialog.ok");
         ok.Bind(dialog.ButtonOk);
-        var (cancel, cancelLabel) = SceneKit.Button(canvas, "ButtonCancel", 320, 1160, 300, "ui/button-medium-pink", "No");
+        var (cancel, cancelLabel) = SceneKit.Button(canvas, "ButtonCancel", 320, 1160, 300, "ui/button-medium-pink", "dialog.no");
         cancel.Bind(dialog.ButtonCancel);
         dialog.canvas = canvas;
         dialog.buttonOk = ok;

@@ -71,7 +71,7 @@ public static class PluginsScene
         var canvas = SceneKit.Canvas(scene, "SpinnerCanvas", SpinnerOrder, loader.GameObject);
         SceneKit.Fill(canvas, "Dim").AddComponent<Image>().Color = Dim;
         var icon = SceneKit.Box(canvas, "Icon", 540, 960, 160, 160, "ui/coin", Color.White);
-        SceneKit.Label(canvas, "Caption", 540, 1090, 400, 60, "Loading...", SceneKit.CaptionSize, SceneKit.Cream);
+        SceneKit.Label(canvas, "Caption", 540, 1090, 400, 60, "loading.spinner", SceneKit.CaptionSize, SceneKit.Cream);
         loader.canvas = canvas;
         loader.icon = icon.Transform;
         canvas.SetActive(false);

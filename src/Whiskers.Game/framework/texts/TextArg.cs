@@ -32,6 +32,12 @@ public readonly struct TextArg : IEquatable<TextArg>
     /// <summary>A piece that needs no translation: digits, signs, a time.</summary>
     public static TextArg Plain(string piece) => new(Kind.Plain, 0, piece ?? throw new ArgumentNullException(nameof(piece)));
 
+    internal bool IsNumber(out int number)
+    {
+        number = _number;
+        return _kind == Kind.Number;
+    }
+
     internal string Resolve(TextTable table) => _kind switch
     {
         Kind.Number => _number.ToString(CultureInfo.InvariantCulture),

@@ -3,7 +3,10 @@ namespace Do;
 /// <summary>The language of one engine and the labels that show a text of the tables while they are enabled.</summary>
 internal sealed class TextState
 {
+    private const int MostNumbered = 512;
     private readonly List<ShownText> _live = new();
+    // Texts with one number, as made so far: a countdown or a level shown again costs no new string.
+    private readonly Dictionary<(TextTable Table, string Key, int Number), string> _numbered = new();
 
     public TextState(Language language) => Language = language;
 
@@ -18,6 +21,15 @@ internal sealed class TextState
         Version++;
         // A refresh never enables or disables a label, so the list does not change under the loop.
         for (int i = 0; i < _live.Count; i++) _live[i].Refresh();
+    }
+
+    public bool TryNumbered(TextTable table, string key, int number, out string text) =>
+        _numbered.TryGetValue((table, key, number), out text!);
+
+    public void AddNumbered(TextTable table, string key, int number, string text)
+    {
+        if (_numbered.Count >= MostNumbered) _numbered.Clear();
+        _numbered[(table, key, number)] = text;
     }
 
     public void Add(ShownText shown)

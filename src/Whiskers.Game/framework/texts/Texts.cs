@@ -76,12 +76,13 @@ public static class Texts
         string text = Lookup(table, key);
         if (table.PlacesOf(key) >> count != 0)
             throw new ArgumentException($"The text '{key}' of {table.Name} has places past the {count} it was given");
-        return count switch
-        {
-            0 => text,
-            1 => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, first.Resolve(table)),
-            _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, first.Resolve(table), second.Resolve(table)),
-        };
+        if (count == 0) return text;
+        if (count == 2) return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, first.Resolve(table), second.Resolve(table));
+        var state = first.IsNumber(out int number) ? State.ValueOrNull : null;
+        if (state != null && state.TryNumbered(table, key, number, out string made)) return made;
+        made = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, first.Resolve(table));
+        state?.AddNumbered(table, key, number, made);
+        return made;
     }
 
     private static string Known(string key) =>

@@ -61,8 +61,8 @@ public static class BlockPuzzleScene
             manager.objectSources.Add(new ObjectSource { id = (BlockId)id, template = template, lenght = PiecesPerPool, state = PoolState.Instance });
         }
         manager.objectSources.Add(new ObjectSource { id = BlockId.Effect, template = Collect(templates, cell), lenght = EffectsInPool });
-        manager.objectSources.Add(new ObjectSource { id = BlockId.TextCool, template = Cheer(templates, "TextCool", "Cool!", 1.5f), lenght = 1 });
-        manager.objectSources.Add(new ObjectSource { id = BlockId.TextAmazing, template = Cheer(templates, "TextAmazing", "Amazing!", 1.6f), lenght = 1 });
+        manager.objectSources.Add(new ObjectSource { id = BlockId.TextCool, template = Cheer(templates, "TextCool", "blocks.cool", 1.5f), lenght = 1 });
+        manager.objectSources.Add(new ObjectSource { id = BlockId.TextAmazing, template = Cheer(templates, "TextAmazing", "blocks.amazing", 1.6f), lenght = 1 });
     }
 
     // A piece centred on its pivot; its first cell's offset from the pivot is what the drag aims with.
@@ -124,7 +124,7 @@ public static class BlockPuzzleScene
     private static WorldText AddText(GameObject go, string value, float size, Color color, int order)
     {
         var text = go.AddComponent<WorldText>();
-        text.Value = value;
+        Texts.Show(text, value);
         text.FontSize = size;
         text.Bold = true;
         text.Color = color;

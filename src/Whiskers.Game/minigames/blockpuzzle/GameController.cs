@@ -66,7 +66,7 @@ public sealed partial class GameController : MiniGameController<GameController>
 
     private void ShowMode()
     {
-        modeText.Value = _mode.ToString()[6..];
+        Texts.Show(modeText, "blocks.board", _mode == Mode.Matrix8x8 ? 8 : 10);
         modeIcon.Sprite = modeIcons[(int)_mode];
         modeIcon.SetNativeSize();
         btnPrev.Alpha = _mode == 0 ? 0.6f : 1f;

@@ -182,11 +182,11 @@ public static class HungryScene
     {
         IconButton(hud, "ButtonBack", "ui/arrow-left", "", 100, 100).Bind(game.ButtonBack, true);
         var pill = Picture(hud, "LevelTab", "ui/coin-counter", 540, 100, 360, 104);
-        game.levelText = Label(pill.GameObject, "Level", "Level 1", HeadingSize - 4, 0, 2, 340, 90, bold: true, centred: true);
+        game.levelText = Label(pill.GameObject, "Level", "", HeadingSize - 4, 0, 2, 340, 90, bold: true, centred: true);
         var hint = IconButton(hud, "ButtonHint", "icon/light-on", "", 980, 100, "ui/icon-button-blue");
         hint.Bind(game.ButtonHint);
         Picture(hint.GameObject, "Video", "ui/video-badge", 54, -52, 70, 55, centred: true);
-        Label(hud, "HowTo", "Join every chick in one stroke!", BodySize, 540, 1420, 900, 60, bold: true);
+        Label(hud, "HowTo", "hungry.howTo", BodySize, 540, 1420, 900, 60, bold: true);
     }
 
     // The level-solved card sits over the board so the star burst by the cat stays in view.
@@ -198,11 +198,11 @@ public static class HungryScene
         var window = Picture(panel, "Window", "ui/panel", 0, 300, 820, 620, centred: true);
         window.RaycastTarget = true;
         var card = window.GameObject;
-        Label(card, "Title", "Well done!", TitleSize, 0, 200, 700, 100, bold: true, centred: true);
-        Label(card, "Text", "The cat caught a star.", BodySize, 0, 100, 700, 70, centred: true);
+        Label(card, "Title", "hungry.winTitle", TitleSize, 0, 200, 700, 100, bold: true, centred: true);
+        Label(card, "Text", "hungry.winText", BodySize, 0, 100, 700, 70, centred: true);
         Picture(card, "Coin", "ui/coin", -70, 0, 110, 110, centred: true);
         Label(card, "Reward", "+" + GameController.WinCoins, HeadingSize + 8, 60, 0, 160, 100, bold: true, centred: true);
-        TextButton(card, "ButtonNext", "ui/button-medium-green", "Next", 0, -180, centred: true).Bind(game.ButtonNext);
+        TextButton(card, "ButtonNext", "ui/button-medium-green", "common.next", 0, -180, centred: true).Bind(game.ButtonNext);
         panel.SetActive(false);
         return panel;
     }
@@ -215,10 +215,10 @@ public static class HungryScene
         var window = Picture(panel, "Window", "ui/panel", 0, 80, 860, 640, centred: true);
         window.RaycastTarget = true;
         var card = window.GameObject;
-        Label(card, "Title", "Leave the game?", HeadingSize + 4, 0, 200, 760, 100, bold: true, centred: true);
-        Label(card, "Text", "This drawing will be lost.", BodySize, 0, 60, 700, 150, centred: true);
-        TextButton(card, "ButtonStay", "ui/button-medium", "Stay", -190, -170, centred: true).Bind(game.ButtonBack, false);
-        TextButton(card, "ButtonLeave", "ui/button-medium-pink", "Leave", 190, -170, centred: true).Bind(game.ButtonAccept);
+        Label(card, "Title", "hungry.leaveTitle", HeadingSize + 4, 0, 200, 760, 100, bold: true, centred: true);
+        Label(card, "Text", "hungry.leaveText", BodySize, 0, 60, 700, 150, centred: true);
+        TextButton(card, "ButtonStay", "ui/button-medium", "common.stay", -190, -170, centred: true).Bind(game.ButtonBack, false);
+        TextButton(card, "ButtonLeave", "ui/button-medium-pink", "common.leave", 190, -170, centred: true).Bind(game.ButtonAccept);
         CloseButton(card, 380, 270).Bind(game.ButtonBack, false);
         panel.SetActive(false);
         return panel;

@@ -121,10 +121,10 @@ public sealed partial class GameController
         isPlaying = false;
         if (GameUtils.WhackHighScore < _score)
         {
-            endTitleText.Value = "High Score";
+            Texts.Show(endTitleText, "whack.highScore");
             GameUtils.WhackHighScore = _score;
         }
-        else endTitleText.Value = "Score";
+        else Texts.Show(endTitleText, "common.score");
         endScoreText.Value = _score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         endCoinText.Value = _coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GameUtils.Coin += _coin;

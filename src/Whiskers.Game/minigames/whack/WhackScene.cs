@@ -108,9 +108,9 @@ public static class WhackScene
     {
         Picture(field, "Strip", "ui/tab-selected", 540, 110, 1060, 200);
         var ui = field.AddComponent<ScoreUI>();
-        Label(field, "ScoreCaption", "Score", CaptionSize, 150, 62, 220, 44, bold: true);
+        Label(field, "ScoreCaption", "common.score", CaptionSize, 150, 62, 220, 44, bold: true);
         ui.scoreText = Label(field, "Score", "0", HeadingSize, 150, 120, 240, 70, bold: true);
-        Label(field, "BestCaption", "Best", CaptionSize, 390, 62, 200, 44, bold: true);
+        Label(field, "BestCaption", "common.best", CaptionSize, 390, 62, 200, 44, bold: true);
         ui.highScoreText = Label(field, "HighScore", "0", HeadingSize, 390, 120, 220, 70, bold: true);
         var counter = Picture(field, "CoinCounter", "ui/coin-counter", 720, 110, 260, 90);
         Picture(counter.GameObject, "Coin", "ui/coin", -110, 0, 90, 90, centred: true);
@@ -130,11 +130,11 @@ public static class WhackScene
         panel.RectTransform!.Stretch();
         Cover(panel, "Backdrop", Dim, catchesPointer: true);
         var window = Window(panel, 900, 980);
-        Label(window, "Title", "Whack-a-Mouse", TitleSize, 0, 360, 800, 110, bold: true, centred: true);
+        Label(window, "Title", "games.whack", TitleSize, 0, 360, 800, 110, bold: true, centred: true);
         Picture(window, "Mouse", WhackArt.MouseName(0, false), -170, 170, 200, 200, centred: true);
         Picture(window, "Mallet", "whack/mallet-up", 150, 170, 220, 220, centred: true);
-        Label(window, "Hint", "Tap a lane to bonk the mice on the line.\nFive escapes end the run.", BodySize, 0, -60, 800, 170, centred: true);
-        TextButton(window, "ButtonStart", "ui/button-large-green", "Play", 0, -260, centred: true).Bind(game.ButtonStart);
+        Label(window, "Hint", "whack.hint", BodySize, 0, -60, 800, 170, centred: true);
+        TextButton(window, "ButtonStart", "ui/button-large-green", "common.play", 0, -260, centred: true).Bind(game.ButtonStart);
         Pressable(Picture(window, "ButtonBack", "ui/arrow-left", -370, 400, 110, 110, centred: true)).Bind(game.ButtonBackStart);
         return panel;
     }
@@ -143,10 +143,10 @@ public static class WhackScene
     {
         var panel = DarkPanel(panels, "AysPanel");
         var window = Window(panel.GameObject, 860, 620);
-        Label(window, "Title", "Quit this run?", HeadingSize + 4, 0, 190, 760, 100, bold: true, centred: true);
-        Label(window, "Hint", "Your coins and score are kept.", BodySize, 0, 70, 760, 80, centred: true);
-        TextButton(window, "ButtonYes", "ui/button-medium-green", "Yes", -190, -150, centred: true).Bind(game.ButtonYes);
-        TextButton(window, "ButtonNo", "ui/button-medium", "No", 190, -150, centred: true).Bind(game.ButtonNo);
+        Label(window, "Title", "whack.quitTitle", HeadingSize + 4, 0, 190, 760, 100, bold: true, centred: true);
+        Label(window, "Hint", "whack.quitHint", BodySize, 0, 70, 760, 80, centred: true);
+        TextButton(window, "ButtonYes", "ui/button-medium-green", "dialog.yes", -190, -150, centred: true).Bind(game.ButtonYes);
+        TextButton(window, "ButtonNo", "ui/button-medium", "dialog.no", 190, -150, centred: true).Bind(game.ButtonNo);
         return panel;
     }
 
@@ -154,12 +154,12 @@ public static class WhackScene
     {
         var panel = DarkPanel(panels, "EndPanel");
         var window = Window(panel.GameObject, 900, 900);
-        game.endTitleText = Label(window, "Title", "Score", TitleSize, 0, 320, 800, 110, bold: true, centred: true);
+        game.endTitleText = Label(window, "Title", "common.score", TitleSize, 0, 320, 800, 110, bold: true, centred: true);
         game.endScoreText = Label(window, "Score", "0", TitleSize + 24, 0, 170, 700, 130, bold: true, centred: true);
         Picture(window, "Coin", "ui/coin", -70, 20, 100, 100, centred: true);
         game.endCoinText = Label(window, "Coins", "0", HeadingSize, 60, 20, 200, 90, bold: true, centred: true);
-        TextButton(window, "ButtonReplay", "ui/button-medium-green", "Replay", -200, -240, centred: true).Bind(game.ButtonReplay);
-        TextButton(window, "ButtonHome", "ui/button-medium", "Home", 200, -240, centred: true).Bind(game.ButtonHome);
+        TextButton(window, "ButtonReplay", "ui/button-medium-green", "common.replay", -200, -240, centred: true).Bind(game.ButtonReplay);
+        TextButton(window, "ButtonHome", "ui/button-medium", "common.home", 200, -240, centred: true).Bind(game.ButtonHome);
         return panel;
     }
 

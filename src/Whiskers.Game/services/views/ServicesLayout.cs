@@ -34,7 +34,7 @@ internal static class ServicesLayout
         SceneKit.Fill(canvas, "Dim").AddComponent<Image>().Color = Dim;
         SceneKit.Box(canvas, "Panel", 540, 960, 820, 460, "ui/panel", Color.White);
         SceneKit.Box(canvas, "Icon", 540, 880, 150, 120, "ui/video-badge", Color.White);
-        SceneKit.Label(canvas, "Caption", 540, 1030, 700, 80, "Finding a sponsor video...", SceneKit.BodySize, SceneKit.InkBrown);
+        SceneKit.Label(canvas, "Caption", 540, 1030, 700, 80, "sponsor.finding", SceneKit.BodySize, SceneKit.InkBrown);
         var close = SceneKit.Box(canvas, "ButtonClose", 900, 780, 110, 110, "ui/close", Color.White);
         close.RaycastTarget = true;
         ads.btn_X_ads = close.GameObject.AddComponent<Button>();
@@ -49,7 +49,7 @@ internal static class ServicesLayout
         var view = root.CreateChild("SponsorBreak").AddComponent<SponsorBreakView>();
         var canvas = SceneKit.Canvas(scene, "SponsorBreakCanvas", SponsorBreakOrder, view.GameObject);
         SceneKit.Fill(canvas, "Backdrop").AddComponent<Image>().Color = SceneKit.Cocoa;
-        var title = SceneKit.Label(canvas, "Title", 540, 200, 900, 100, "Sponsor break", SceneKit.TitleSize, SceneKit.Cream);
+        var title = SceneKit.Label(canvas, "Title", 540, 200, 900, 100, "sponsor.title", SceneKit.TitleSize, SceneKit.Cream);
         title.Bold = true;
         SceneKit.Box(canvas, "Screen", 540, 900, 940, 1060, "ui/panel", Screen);
         view.clip = SceneKit.Box(canvas, "Clip", 540, 820, 440, 440, "food/IceCream", Color.White);
@@ -61,7 +61,7 @@ internal static class ServicesLayout
         view.progress.FillMethod = FillMethod.Horizontal;
         view.progress.FillAmount = 0f;
         view.countdown = SceneKit.Label(canvas, "Countdown", 540, 1660, 800, 80, "", SceneKit.BodySize, SceneKit.Cream);
-        SceneKit.Label(canvas, "Hint", 540, 1760, 900, 70, "Close early and there is no reward", SceneKit.CaptionSize, SceneKit.Cream);
+        SceneKit.Label(canvas, "Hint", 540, 1760, 900, 70, "sponsor.hint", SceneKit.CaptionSize, SceneKit.Cream);
         var close = SceneKit.Box(canvas, "ButtonClose", 980, 200, 110, 110, "ui/close", Color.White);
         close.RaycastTarget = true;
         var button = close.GameObject.AddComponent<Button>();
@@ -78,9 +78,9 @@ internal static class ServicesLayout
 
     private static readonly (string Sprite, string Line)[] Clips =
     {
-        ("food/IceCream", "Cool treats for warm days!"),
-        ("food/Pizza", "Fresh from the oven!"),
-        ("food/StrawberryJuice", "Sip something sweet!"),
+        ("food/IceCream", "sponsor.slogan1"),
+        ("food/Pizza", "sponsor.slogan2"),
+        ("food/StrawberryJuice", "sponsor.slogan3"),
     };
 
     private static void BuildConsentForm(Scene scene, GameObject root)
@@ -89,15 +89,15 @@ internal static class ServicesLayout
         var canvas = SceneKit.Canvas(scene, "ConsentCanvas", ConsentOrder, view.GameObject);
         SceneKit.Fill(canvas, "Dim").AddComponent<Image>().Color = Dim;
         SceneKit.Box(canvas, "Panel", 540, 960, 940, 1000, "ui/panel", Color.White);
-        var title = SceneKit.Label(canvas, "Title", 540, 560, 820, 100, "Your privacy", SceneKit.HeadingSize, SceneKit.Cocoa);
+        var title = SceneKit.Label(canvas, "Title", 540, 560, 820, 100, "consent.title", SceneKit.HeadingSize, SceneKit.Cocoa);
         title.Bold = true;
         SceneKit.Label(canvas, "Message", 540, 800, 820, 320,
-            "Whiskers offers optional sponsor videos for rewards. May we and our partners store and read information on this computer to choose those videos and measure how they do?",
+            "consent.message",
             SceneKit.BodySize, SceneKit.InkBrown);
-        SceneKit.Label(canvas, "Note", 540, 1040, 820, 90, "Either way, the game stays the same.", SceneKit.CaptionSize, SceneKit.Cocoa);
-        var (accept, _) = SceneKit.Button(canvas, "ButtonAcceptAll", 760, 1300, 340, "ui/button-medium-green", "Accept all");
+        SceneKit.Label(canvas, "Note", 540, 1040, 820, 90, "consent.note", SceneKit.CaptionSize, SceneKit.Cocoa);
+        var (accept, _) = SceneKit.Button(canvas, "ButtonAcceptAll", 760, 1300, 340, "ui/button-medium-green", "consent.acceptAll");
         accept.Bind(view.ButtonAcceptAll);
-        var (reject, _) = SceneKit.Button(canvas, "ButtonRejectAll", 320, 1300, 340, "ui/button-medium-pink", "Reject all");
+        var (reject, _) = SceneKit.Button(canvas, "ButtonRejectAll", 320, 1300, 340, "ui/button-medium-pink", "consent.rejectAll");
         reject.Bind(view.ButtonRejectAll);
         view.canvas = canvas;
         canvas.SetActive(false);

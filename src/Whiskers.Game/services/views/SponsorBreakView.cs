@@ -24,7 +24,6 @@ public sealed class SponsorBreakView : Component
     public List<Sprite> clipSprites = new();
     public List<string> slogans = new();
 
-    private readonly string[] _countdownTexts = BuildCountdownTexts();
     private SponsorBreak? _break;
     private LocalAdService? _ads;
     private float _remaining;
@@ -96,26 +95,18 @@ public sealed class SponsorBreakView : Component
         float bob = MathF.Sin(elapsed * 3f);
         clip.RectTransform.LocalScale = new Vector3(1f + 0.06f * bob, 1f - 0.04f * bob, 1f);
         clip.RectTransform.LocalRotation = 6f * MathF.Sin(elapsed * 1.7f);
-        int second = Math.Clamp((int)MathF.Ceiling(_remaining), 1, _countdownTexts.Length - 1);
+        int second = Math.Clamp((int)MathF.Ceiling(_remaining), 1, (int)MathF.Ceiling(Duration));
         if (second != _shownSecond)
         {
             _shownSecond = second;
-            countdown.Value = _countdownTexts[second];
+            Texts.Show(countdown, "sponsor.rewardIn", second);
         }
         int slide = clipSprites.Count == 0 ? 0 : (int)(elapsed / (Duration / clipSprites.Count)) % clipSprites.Count;
         if (slide != _shownSlide && clipSprites.Count > 0)
         {
             _shownSlide = slide;
             clip.Sprite = clipSprites[slide];
-            if (slide < slogans.Count) slogan.Value = slogans[slide];
+            if (slide < slogans.Count) Texts.Show(slogan, slogans[slide]);
         }
-    }
-
-    private static string[] BuildCountdownTexts()
-    {
-        int count = (int)MathF.Ceiling(Duration) + 1;
-        var texts = new string[count];
-        for (int i = 0; i < count; i++) texts[i] = "Reward in " + i;
-        return texts;
     }
 }
