@@ -30,6 +30,7 @@ public sealed class WhiskersGame : IGame
         engine.Scenes.Register(LoadingManager.SCENE_GAME_BLOCKPUZZLE, BlockPuzzle.BlockPuzzleScene.Build);
         engine.Scenes.Register(LoadingManager.SCENE_GAME_TANGHULU, Tanghulu.CandyStallScene.Build);
         if (engine.Services.RemoteConfig is LocalRemoteConfigService local) local.SetServerValues(LocalServerValues);
+        engine.Events.Keys.RingSprite = Whiskers.Content.Painting.SpriteCatalog.Default[Whiskers.Content.Painting.DesktopArt.FocusRingName].Sprite;
     }
 
     /// <summary>What the desktop's own configuration server says: the house tune plays. A player's remote-config.json can still turn it off.</summary>
@@ -52,6 +53,7 @@ public sealed class WhiskersGame : IGame
         dump.Add("anger", game?.angryCurrent);
         dump.Add("revivalTime", game?.revivalTime);
         dump.Add("isAngryMax", game?.IsAngryMax);
+        dump.Add("focus", engine.Events.Keys.Focus?.Path);
         HomeDump.AddFields(dump);
         CatDump.AddTo(dump, engine);
     }

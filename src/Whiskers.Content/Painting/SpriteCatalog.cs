@@ -25,6 +25,7 @@ public sealed class SpriteCatalog
     /// <summary>The game's own sprites: the interface kit, icons, foods, rooms and the parts of the skeletons.</summary>
     public static SpriteCatalog Default { get; } = new(
         UiKitArt.Definitions()
+            .Concat(DesktopArt.Definitions())
             .Concat(IconArt.Definitions())
             .Concat(FoodArt.Definitions())
             .Concat(CandyStallArt.Definitions())

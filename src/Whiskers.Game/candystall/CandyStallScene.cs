@@ -169,7 +169,7 @@ public static class CandyStallScene
         panel.RaycastTarget = true;
         Label(panel.GameObject, "Title", "stall.leaveTitle", HeadingSize, 0, 150, 700, 90, bold: true, centred: true);
         Label(panel.GameObject, "Body", "stall.leaveText", BodySize - 4, 0, 40, 700, 90, centred: true);
-        TextButton(panel.GameObject, "ButtonAcceptQuit", "ui/button-medium-pink", "common.leave", -180, -140, centred: true).Bind(stall.ButtonAcceptQuit);
+        TextButton(panel.GameObject, "ButtonAcceptQuit", "ui/button-medium-pink", "common.leave", -180, -140, centred: true).Bind(stall.ButtonAcceptQuit).IsDefault = true;
         TextButton(panel.GameObject, "ButtonCancelQuit", "ui/button-medium-green", "common.stay", 180, -140, centred: true).Bind(stall.ButtonCancelQuit);
         stall.quit = panel.RectTransform;
         dim.SetActive(false);

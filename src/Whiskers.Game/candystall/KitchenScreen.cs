@@ -166,7 +166,7 @@ internal static class KitchenScreen
         Label(title.GameObject, "Text", "stall.ready", TitleSize - 8, 0, 4, 720, 120, bold: true, centred: true);
         kitchen.completeTitle = title.GameObject;
         var button = TextButton(complete, "ButtonComplete", "ui/button-large-pink", "stall.goEat", 540, 1760);
-        button.Bind(kitchen.ButtonComplete);
+        button.Bind(kitchen.ButtonComplete).IsDefault = true;
         kitchen.completeButton = button.GameObject;
         complete.SetActive(false);
     }

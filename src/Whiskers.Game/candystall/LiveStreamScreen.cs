@@ -162,7 +162,7 @@ internal static class LiveStreamScreen
         Label(panel.GameObject, "Body", "stall.finishedText", BodySize, 0, 140, 700, 70, centred: true);
         Picture(panel.GameObject, "Coin", "ui/coin", -60, 30, 110, 110, centred: true);
         Label(panel.GameObject, "Reward", "+20", HeadingSize, 60, 30, 160, 90, bold: true, centred: true);
-        TextButton(panel.GameObject, "ButtonClaim", "ui/button-medium", "stall.claim", -190, -180, centred: true).Bind(live.ButtonClaim);
+        TextButton(panel.GameObject, "ButtonClaim", "ui/button-medium", "stall.claim", -190, -180, centred: true).Bind(live.ButtonClaim).IsDefault = true;
         var ads = TextButton(panel.GameObject, "ButtonClaimAds", "ui/button-medium-green", "stall.claim100", 190, -180, centred: true);
         ads.Bind(live.ButtonClaimAds);
         Picture(ads.GameObject, "Video", "ui/video-badge", 150, 50, 70, 55, centred: true);

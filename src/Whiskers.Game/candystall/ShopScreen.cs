@@ -107,8 +107,10 @@ internal static class ShopScreen
             item.fog = fog.GameObject;
             shop.items.Add(item);
         }
-        IconButton(list, "ButtonPrevious", "ui/arrow-left", "", 65, 150).Bind(shop.ButtonPrevious);
-        IconButton(list, "ButtonNext", "ui/arrow-right", "", 1015, 150).Bind(shop.ButtonNext);
+        var previous = IconButton(list, "ButtonPrevious", "ui/arrow-left", "", 65, 150).Bind(shop.ButtonPrevious);
+        var next = IconButton(list, "ButtonNext", "ui/arrow-right", "", 1015, 150).Bind(shop.ButtonNext);
+        // The wheel over the candies turns their pages.
+        list.AddComponent<WheelPager>().Between(previous, next);
     }
 
     private static void BuildBuy(GameObject go, Shop shop)
@@ -120,7 +122,7 @@ internal static class ShopScreen
         Label(panel.GameObject, "Title", "stall.unlockTitle", HeadingSize, 0, 260, 700, 90, bold: true, centred: true);
         shop.buyIcon = Picture(panel.GameObject, "Icon", "candy/Apple", 0, 80, 220, 220, centred: true);
         var coinButton = TextButton(panel.GameObject, "ButtonCoin", "ui/button-medium", "", -170, -180, centred: true);
-        coinButton.Bind(shop.ButtonCoin);
+        coinButton.Bind(shop.ButtonCoin).IsDefault = true;
         Picture(coinButton.GameObject, "Coin", "ui/coin", -90, 4, 70, 70, centred: true);
         shop.buyCoinText = coinButton.GameObject.Children[0].GetComponent<Text>()!;
         shop.buyCoinText.RectTransform.AnchoredPosition = new Vector2(30, 4);

@@ -175,6 +175,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         if (_roomType == (int)RoomType.Bedroom && GameManager.IsSleeping) return;
         if (_roomType == (int)RoomType.Bathroom && GameManager.IsToothBrushing) return;
         if (!Engine.Physics.Linecast(point, point, faceMask)) return;
+        if (character.ShowRevivalAgain()) return;
         livingRoom.CheckBalloon();
         livingRoom.StopRecord();
         character.Tease(livingRoom.StartRecord);

@@ -5,6 +5,7 @@ using Quest;
 using Whiskers.Content.Painting;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
+using Whiskers.Platform.Input;
 using Whiskers.Platform.UI;
 using Whiskers.Platform.World;
 using static Home.HomeLayout;
@@ -133,6 +134,8 @@ public static class HomeScene
         {
             var tab = Picture(bottom, "Tab" + i, "ui/tab", 135 + 270 * i, 150, 252, 276);
             Pressable(tab).Bind(home.SwitchRoom, i);
+            // The digit keys 1 to 4 change room as the tabs do, while the tabs can be pressed.
+            tab.GameObject.AddComponent<KeyShortcut>().On(Key.D1 + i);
 
             var need = tab.GameObject.CreateChild("Need", isUi: true);
             PlaceCentred(need.RectTransform!, 0, 36, 150, 150);

@@ -19,7 +19,7 @@ public sealed class FocusRing : Component
     /// <summary>Width of the plain bars drawn when the game gives no ring picture.</summary>
     public const float BarWidth = 8f;
 
-    public static readonly Color Colour = Color.FromHex("#FFB547");
+    public static readonly Color Colour = Color.FromHex("#4A9BEA");
 
     private RectTransform _ring = null!;
     private readonly List<Graphic> _graphics = new();
@@ -83,7 +83,7 @@ public sealed class FocusRing : Component
         var size = new Vector2(bounds.Width + 2 * Margin, bounds.Height + 2 * Margin);
         if (_ring.AnchoredPosition != position) _ring.AnchoredPosition = position;
         if (_ring.SizeDelta != size) _ring.SizeDelta = size;
-        float alpha = 0.75f + 0.25f * MathF.Cos((float)Engine.Time.UnscaledTime * MathF.Tau * 0.8f);
+        float alpha = 0.85f + 0.15f * MathF.Cos((float)Engine.Time.UnscaledTime * MathF.Tau * 0.8f);
         foreach (var g in _graphics) g.Color = Colour.WithAlpha(alpha);
     }
 }

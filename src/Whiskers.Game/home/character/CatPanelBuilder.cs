@@ -9,7 +9,7 @@ namespace Home;
 
 /// <summary>
 /// The cat's two modal panels on a canvas of their own above the house: the revival panel (the countdown,
-/// pay 100 coins, or watch a sponsor video) and the announcement panel (a message and an OK button).
+/// pay 100 coins, watch a sponsor video, or close it and wait) and the announcement panel (a message and an OK button).
 /// Each lies on a dark backdrop that catches every press, so nothing behind it can be touched.
 /// </summary>
 internal static class CatPanelBuilder
@@ -38,7 +38,7 @@ internal static class CatPanelBuilder
         Texts.Show(character.revivalTimeText, "revival.wait", TextArg.Plain(Character.FormatRevivalTime(0)));
 
         var coin = ButtonObject(panel, "ButtonCoin", "ui/button-large-green", new Vector2(0, -150));
-        coin.GetComponent<Button>()!.Bind(character.ButtonCoinRevival);
+        coin.GetComponent<Button>()!.Bind(character.ButtonCoinRevival).IsDefault = true;
         Icon(coin, "ui/coin", new Vector2(-150, 4), 84);
         Label(coin, "Price", Character.RevivalPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 56, new Vector2(40, 0), new Vector2(260, 100), bold: true);
 
@@ -46,6 +46,11 @@ internal static class CatPanelBuilder
         video.GetComponent<Button>()!.Bind(character.ButtonSkipRevival);
         Icon(video, "ui/video-badge", new Vector2(-170, 4), 84);
         Label(video, "Label", "revival.calm", 48, new Vector2(40, 0), new Vector2(320, 100), bold: true);
+
+        // Closing only puts the panel away: the cat stays furious, and a touch on it shows the panel again.
+        var close = ButtonObject(panel, "ButtonClose", "ui/close", new Vector2(880 / 2f - 80, 980 / 2f - 80));
+        close.RectTransform!.SizeDelta = new Vector2(110, 110);
+        close.GetComponent<Button>()!.Bind(character.ButtonCloseRevival).IsCancel = true;
 
         character.revivalTimePopUp = root;
         root.SetActive(false);
@@ -57,7 +62,9 @@ internal static class CatPanelBuilder
         var panel = root.Find("Panel")!;
         character.changeStateContentText = Label(panel, "Content", "", 56, new Vector2(0, 110), new Vector2(720, 240), bold: true);
         var ok = ButtonObject(panel, "ButtonOk", "ui/button-medium-green", new Vector2(0, -170));
-        ok.GetComponent<Button>()!.Bind(character.ButtonChangeState);
+        // OK is both the announcement's answer and its close.
+        var okButton = ok.GetComponent<Button>()!.Bind(character.ButtonChangeState);
+        okButton.IsDefault = okButton.IsCancel = true;
         Label(ok, "Label", "dialog.ok", 56, Vector2.Zero, new Vector2(300, 100), bold: true);
         character.changeStateButton = ok.GetComponent<ButtonScaleAnimation>();
         character.changeStatePopup = root;

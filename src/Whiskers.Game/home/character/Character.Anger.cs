@@ -140,6 +140,21 @@ public sealed partial class Character
     // The time left is never shown below zero: at zero the cat revives and the panel goes.
     private static int WholeSeconds(float time) => time <= 0f ? 0 : (int)time;
 
+    /// <summary>Puts the revival panel away: the cat stays furious until its wait ends or it is calmed.</summary>
+    public void ButtonCloseRevival()
+    {
+        Sound(SoundType.Click);
+        revivalTimePopUp.SetActive(false);
+    }
+
+    /// <summary>A touch on the furious cat whose panel was put away shows the panel again (and is no slap).</summary>
+    public bool ShowRevivalAgain()
+    {
+        if (GameManager.Instance is not { IsAngryMax: true } || GameManager.IsAction || revivalTimePopUp.ActiveSelf) return false;
+        revivalTimePopUp.SetActive(true);
+        return true;
+    }
+
     /// <summary>Pays 100 coins to calm the cat at once.</summary>
     public void ButtonCoinRevival()
     {

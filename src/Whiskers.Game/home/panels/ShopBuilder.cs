@@ -59,8 +59,10 @@ public static class ShopBuilder
 
     private static void BuildPages(GameObject content, Shop shop, IReadOnlyList<Food> foods)
     {
-        Pressable(Picture(content, "ButtonPreviousTab", "ui/arrow-left", 110, 420, 110, 110)).Bind(shop.ButtonPreviousTab);
-        Pressable(Picture(content, "ButtonNextTab", "ui/arrow-right", 970, 420, 110, 110)).Bind(shop.ButtonNextTab);
+        var previous = Pressable(Picture(content, "ButtonPreviousTab", "ui/arrow-left", 110, 420, 110, 110)).Bind(shop.ButtonPreviousTab);
+        var next = Pressable(Picture(content, "ButtonNextTab", "ui/arrow-right", 970, 420, 110, 110)).Bind(shop.ButtonNextTab);
+        // The wheel over the shop turns its pages.
+        content.AddComponent<WheelPager>().Between(previous, next);
         var titleBack = Picture(content, "PageTitle", "ui/tab", 540, 420, 560, 104);
         shop.titleText = Label(titleBack.GameObject, "Text", "", HeadingSize - 8, 0, 2, 520, 90, bold: true, centred: true);
 
@@ -128,7 +130,7 @@ public static class ShopBuilder
         Picture(w, "Coin", "ui/coin", 0, 160, 150, 150, centred: true);
         Label(w, "Hint", "shop.coinsHint", BodySize, 0, 20, 740, 110, centred: true);
         var get = TextButton(w, "ButtonGetCoin", "ui/button-large-green", "shop.getCoins", 0, -130, centred: true);
-        get.Bind(shop.ButtonGetCoin);
+        get.Bind(shop.ButtonGetCoin).IsDefault = true;
         Picture(get.GameObject, "Video", "ui/video-badge", -170, 0, 84, 66, centred: true);
         TextButton(w, "ButtonPlayGame", "ui/button-large", "shop.playGames", 0, -300, centred: true).Bind(shop.ButtonPlayGame);
         CloseButton(w, 360, 330).Bind(shop.ButtonCloseGetCoin);

@@ -11,7 +11,7 @@ namespace Home;
 /// <summary>
 /// The rating prompt. It asks for stars at a happy moment, at most once per run, twice per calendar day,
 /// never in the first two minutes of the run and never again after five stars; five stars open the
-/// game's page in the store.
+/// game's page in the store. Its close button (and Escape) puts it away without a rating.
 /// </summary>
 public sealed class Rate : SingletonLate<Rate>
 {
@@ -98,6 +98,13 @@ public sealed class Rate : SingletonLate<Rate>
         GameUtils.IsRate = true;
         string address = StoreAddress.For(Engine);
         if (!Engine.App.OpenUrl(address)) Engine.Log.Warning($"Rate: the store page '{address}' could not be opened.");
+    }
+
+    /// <summary>Closes the prompt without a rating; it may ask again another time.</summary>
+    public void ButtonCloseRate()
+    {
+        AudioManager.Instance?.Play(SoundType.Click);
+        bg.GameObject.Parent?.SetActive(false);
     }
 
     private void SetStars(int lastOn)

@@ -37,7 +37,9 @@ public static class RatePromptBuilder
             Pressable(star).Bind(rate.Star, i);
             rate.star.Add(star);
         }
-        TextButton(window.GameObject, "ButtonRate", "ui/button-medium-green", "rate.button", 0, -220, centred: true).Bind(rate.ButtonRate);
+        TextButton(window.GameObject, "ButtonRate", "ui/button-medium-green", "rate.button", 0, -220, centred: true).Bind(rate.ButtonRate).IsDefault = true;
+        // Not now: the prompt closes without a rating.
+        CloseButton(window.GameObject, 900 / 2 - 80, 760 / 2 - 80).Bind(rate.ButtonCloseRate).IsCancel = true;
         prompt.SetActive(false);
         return rate;
     }

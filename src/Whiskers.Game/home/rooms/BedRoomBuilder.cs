@@ -112,7 +112,7 @@ public static class BedRoomBuilder
         Label(panel.GameObject, "Title", "bed.outTitle", HeadingSize, 0, 170, 680, 90, bold: true, centred: true);
         Picture(panel.GameObject, "Pill", "food/SleepingPills", 0, 40, 150, 150, centred: true);
         Label(panel.GameObject, "Hint", "bed.outHint", BodySize, 0, -70, 680, 60, centred: true);
-        TextButton(panel.GameObject, "ButtonGoToShop", "ui/button-medium-green", "bed.shop", 0, -180, centred: true).Bind(room.ButtonGoToShop);
+        TextButton(panel.GameObject, "ButtonGoToShop", "ui/button-medium-green", "bed.shop", 0, -180, centred: true).Bind(room.ButtonGoToShop).IsDefault = true;
         CloseButton(panel.GameObject, 340, 240).Bind(room.ButtonCloseAds);
         tab.SetActive(false);
     }

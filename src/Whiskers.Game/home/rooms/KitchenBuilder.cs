@@ -68,8 +68,10 @@ public static class KitchenBuilder
         var badge = Picture(card.GameObject, "Count", "ui/coin-counter", 92, 100, 96, 58, centred: true);
         room.valueText = Label(badge.GameObject, "Value", "", CaptionSize, 0, 1, 90, 52, bold: true, centred: true);
 
-        Arrow(carousel, "ButtonPrevious", "ui/arrow-left", -ArrowGap).Bind(room.ButtonPrevious);
-        Arrow(carousel, "ButtonNext", "ui/arrow-right", ArrowGap).Bind(room.ButtonNext);
+        var previous = Arrow(carousel, "ButtonPrevious", "ui/arrow-left", -ArrowGap).Bind(room.ButtonPrevious);
+        var next = Arrow(carousel, "ButtonNext", "ui/arrow-right", ArrowGap).Bind(room.ButtonNext);
+        // The wheel over the carousel turns it.
+        carousel.AddComponent<WheelPager>().Between(previous, next);
     }
 
     private static Button Arrow(GameObject parent, string name, string sprite, float x)

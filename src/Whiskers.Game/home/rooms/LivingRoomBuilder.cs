@@ -166,8 +166,8 @@ public static class LivingRoomBuilder
         Picture(box.GameObject, "Ear", "icon/need-feeling", 0, 285, 150, 150, centred: true);
         var question = Label(box.GameObject, "Question", PermissionDialog.Question, HeadingSize, 0, 145, 740, 90, bold: true, centred: true);
         question.Color = Ink;
-        TextButton(box.GameObject, "ButtonAllow", "ui/button-large-green", "permission.allow", 0, 10, centred: true).Bind(dialog.ButtonAllow);
-        TextButton(box.GameObject, "ButtonNotNow", "ui/button-large", "permission.notNow", 0, -150, centred: true).Bind(dialog.ButtonNotNow);
+        TextButton(box.GameObject, "ButtonAllow", "ui/button-large-green", "permission.allow", 0, 10, centred: true).Bind(dialog.ButtonAllow).IsDefault = true;
+        TextButton(box.GameObject, "ButtonNotNow", "ui/button-large", "permission.notNow", 0, -150, centred: true).Bind(dialog.ButtonNotNow).IsCancel = true;
         TextButton(box.GameObject, "ButtonNeverAsk", "ui/button-large-pink", "permission.neverAsk", 0, -310, centred: true).Bind(dialog.ButtonNeverAsk);
         dialog.panel = panel;
         panel.SetActive(false);

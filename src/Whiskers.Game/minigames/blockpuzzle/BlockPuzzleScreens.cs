@@ -1,6 +1,7 @@
 using Do;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
+using Whiskers.Platform.Input;
 using Whiskers.Platform.UI;
 using static Home.HomeLayout;
 
@@ -32,11 +33,15 @@ internal static class BlockPuzzleScreens
         game.modeText = Label(mode, "ModeText", "", HeadingSize, 540, 1080, 400, 80, bold: true);
         var prev = Pressable(Picture(mode, "ButtonPrevious", "ui/arrow-left", 230, 840, 140, 140));
         prev.Bind(game.ButtonPrevious);
+        // The arrow keys choose the board as the arrow buttons do; the wheel too.
+        prev.GameObject.AddComponent<KeyShortcut>().On(Key.Left);
         game.btnPrev = prev.GameObject.AddComponent<CanvasGroup>();
         var next = Pressable(Picture(mode, "ButtonNext", "ui/arrow-right", 850, 840, 140, 140));
         next.Bind(game.ButtonNext);
+        next.GameObject.AddComponent<KeyShortcut>().On(Key.Right);
+        mode.AddComponent<WheelPager>().Between(prev, next);
         game.btnNext = next.GameObject.AddComponent<CanvasGroup>();
-        TextButton(mode, "ButtonPlay", "ui/button-large-green", "common.play", 540, 1220).Bind(game.ButtonPlay);
+        TextButton(mode, "ButtonPlay", "ui/button-large-green", "common.play", 540, 1220).Bind(game.ButtonPlay).IsDefault = true;
         TextButton(mode, "ButtonBackToHome", "ui/button-medium", "common.home", 540, 1370).Bind(game.ButtonBackToHome);
     }
 
@@ -65,8 +70,8 @@ internal static class BlockPuzzleScreens
         game.scoreFinalText = Label(box, "Score", "0", TitleSize + 24, 0, 160, 600, 120, bold: true, centred: true);
         Label(box, "BestCaption", "common.best", BodySize, 0, 50, 600, 60, centred: true);
         game.highScoreFinalText = Label(box, "HighScore", "0", HeadingSize, 0, -20, 600, 80, bold: true, centred: true);
-        TextButton(box, "ButtonReplay", "ui/button-large-green", "common.playAgain", 0, -180, centred: true).Bind(game.ButtonReplay);
-        TextButton(box, "ButtonHome", "ui/button-medium", "common.home", 0, -330, centred: true).Bind(game.ButtonHome);
+        TextButton(box, "ButtonReplay", "ui/button-large-green", "common.playAgain", 0, -180, centred: true).Bind(game.ButtonReplay).IsDefault = true;
+        TextButton(box, "ButtonHome", "ui/button-medium", "common.home", 0, -330, centred: true).Bind(game.ButtonHome).IsCancel = true;
         final.SetActive(false);
     }
 }

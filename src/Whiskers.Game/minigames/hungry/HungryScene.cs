@@ -5,6 +5,7 @@ using Whiskers.Content.Painting;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.Skeletons;
+using Whiskers.Platform.Input;
 using Whiskers.Platform.UI;
 using Whiskers.Platform.World;
 using static Home.HomeLayout;
@@ -185,6 +186,7 @@ public static class HungryScene
         game.levelText = Label(pill.GameObject, "Level", "", HeadingSize - 4, 0, 2, 340, 90, bold: true, centred: true);
         var hint = IconButton(hud, "ButtonHint", "icon/light-on", "", 980, 100, "ui/icon-button-blue");
         hint.Bind(game.ButtonHint);
+        hint.GameObject.AddComponent<KeyShortcut>().On(Key.H);
         Picture(hint.GameObject, "Video", "ui/video-badge", 54, -52, 70, 55, centred: true);
         Label(hud, "HowTo", "hungry.howTo", BodySize, 540, 1420, 900, 60, bold: true);
     }
@@ -202,7 +204,7 @@ public static class HungryScene
         Label(card, "Text", "hungry.winText", BodySize, 0, 100, 700, 70, centred: true);
         Picture(card, "Coin", "ui/coin", -70, 0, 110, 110, centred: true);
         Label(card, "Reward", "+" + GameController.WinCoins, HeadingSize + 8, 60, 0, 160, 100, bold: true, centred: true);
-        TextButton(card, "ButtonNext", "ui/button-medium-green", "common.next", 0, -180, centred: true).Bind(game.ButtonNext);
+        TextButton(card, "ButtonNext", "ui/button-medium-green", "common.next", 0, -180, centred: true).Bind(game.ButtonNext).IsDefault = true;
         panel.SetActive(false);
         return panel;
     }
@@ -218,7 +220,7 @@ public static class HungryScene
         Label(card, "Title", "hungry.leaveTitle", HeadingSize + 4, 0, 200, 760, 100, bold: true, centred: true);
         Label(card, "Text", "hungry.leaveText", BodySize, 0, 60, 700, 150, centred: true);
         TextButton(card, "ButtonStay", "ui/button-medium", "common.stay", -190, -170, centred: true).Bind(game.ButtonBack, false);
-        TextButton(card, "ButtonLeave", "ui/button-medium-pink", "common.leave", 190, -170, centred: true).Bind(game.ButtonAccept);
+        TextButton(card, "ButtonLeave", "ui/button-medium-pink", "common.leave", 190, -170, centred: true).Bind(game.ButtonAccept).IsDefault = true;
         CloseButton(card, 380, 270).Bind(game.ButtonBack, false);
         panel.SetActive(false);
         return panel;

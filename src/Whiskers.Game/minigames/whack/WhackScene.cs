@@ -3,6 +3,7 @@ using Do;
 using Whiskers.Content.Painting;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
+using Whiskers.Platform.Input;
 using Whiskers.Platform.UI;
 using static Home.HomeLayout;
 
@@ -20,6 +21,7 @@ public static class WhackScene
     public static readonly float[] LaneX = [150, 410, 670, 930];
     private static readonly Color Grass = Color.FromHex("#8FCB7A");
     private static readonly Color Panel = new(0f, 0f, 0f, 0f);
+    private static readonly Key[] LaneArrows = [Key.Left, Key.Down, Key.Up, Key.Right];
 
     public static void Build(Scene scene)
     {
@@ -52,6 +54,8 @@ public static class WhackScene
         float height = LaneBottom - LaneTop, centre = (LaneTop + LaneBottom) / 2;
         var lane = Picture(field, "Line" + id, "whack/lane", LaneX[id], centre, LaneWidth, height);
         Pressable(lane).Bind(game.ButtonAttackLine, id);
+        // Lane by lane: 1 to 4, or the arrows in the order ← ↓ ↑ → as a dance mat has them.
+        lane.GameObject.AddComponent<KeyShortcut>().On(Key.D1 + id, LaneArrows[id]);
         var line = lane.GameObject.AddComponent<Line>();
         line.rect = lane.RectTransform;
         line.star = Picture(lane.GameObject, "Star", "whack/glow", 0, centre - StrikeY, 230, 230, centred: true);
@@ -115,7 +119,10 @@ public static class WhackScene
         var counter = Picture(field, "CoinCounter", "ui/coin-counter", 720, 110, 260, 90);
         Picture(counter.GameObject, "Coin", "ui/coin", -110, 0, 90, 90, centred: true);
         game.coinText = Label(counter.GameObject, "Value", "0", HeadingSize - 8, 24, 2, 170, 76, bold: true, centred: true);
-        CloseButton(field, 980, 110, centred: false).Bind(game.ButtonX);
+        // The close button pauses the run and asks whether to quit: Escape and P do the same.
+        var pause = CloseButton(field, 980, 110, centred: false).Bind(game.ButtonX);
+        pause.IsCancel = true;
+        pause.GameObject.AddComponent<KeyShortcut>().On(Key.P);
 
         ui._on = Sprite("whack/miss-on");
         ui._off = Sprite("whack/miss-off");
@@ -134,7 +141,7 @@ public static class WhackScene
         Picture(window, "Mouse", WhackArt.MouseName(0, false), -170, 170, 200, 200, centred: true);
         Picture(window, "Mallet", "whack/mallet-up", 150, 170, 220, 220, centred: true);
         Label(window, "Hint", "whack.hint", BodySize, 0, -60, 800, 170, centred: true);
-        TextButton(window, "ButtonStart", "ui/button-large-green", "common.play", 0, -260, centred: true).Bind(game.ButtonStart);
+        TextButton(window, "ButtonStart", "ui/button-large-green", "common.play", 0, -260, centred: true).Bind(game.ButtonStart).IsDefault = true;
         Pressable(Picture(window, "ButtonBack", "ui/arrow-left", -370, 400, 110, 110, centred: true)).Bind(game.ButtonBackStart);
         return panel;
     }
@@ -145,8 +152,11 @@ public static class WhackScene
         var window = Window(panel.GameObject, 860, 620);
         Label(window, "Title", "whack.quitTitle", HeadingSize + 4, 0, 190, 760, 100, bold: true, centred: true);
         Label(window, "Hint", "whack.quitHint", BodySize, 0, 70, 760, 80, centred: true);
-        TextButton(window, "ButtonYes", "ui/button-medium-green", "dialog.yes", -190, -150, centred: true).Bind(game.ButtonYes);
-        TextButton(window, "ButtonNo", "ui/button-medium", "dialog.no", 190, -150, centred: true).Bind(game.ButtonNo);
+        TextButton(window, "ButtonYes", "ui/button-medium-green", "dialog.yes", -190, -150, centred: true).Bind(game.ButtonYes).IsDefault = true;
+        // No carries on: P, which paused the run, takes it up again.
+        var carryOn = TextButton(window, "ButtonNo", "ui/button-medium", "dialog.no", 190, -150, centred: true).Bind(game.ButtonNo);
+        carryOn.IsCancel = true;
+        carryOn.GameObject.AddComponent<KeyShortcut>().On(Key.P);
         return panel;
     }
 
@@ -158,8 +168,8 @@ public static class WhackScene
         game.endScoreText = Label(window, "Score", "0", TitleSize + 24, 0, 170, 700, 130, bold: true, centred: true);
         Picture(window, "Coin", "ui/coin", -70, 20, 100, 100, centred: true);
         game.endCoinText = Label(window, "Coins", "0", HeadingSize, 60, 20, 200, 90, bold: true, centred: true);
-        TextButton(window, "ButtonReplay", "ui/button-medium-green", "common.replay", -200, -240, centred: true).Bind(game.ButtonReplay);
-        TextButton(window, "ButtonHome", "ui/button-medium", "common.home", 200, -240, centred: true).Bind(game.ButtonHome);
+        TextButton(window, "ButtonReplay", "ui/button-medium-green", "common.replay", -200, -240, centred: true).Bind(game.ButtonReplay).IsDefault = true;
+        TextButton(window, "ButtonHome", "ui/button-medium", "common.home", 200, -240, centred: true).Bind(game.ButtonHome).IsCancel = true;
         return panel;
     }
 
