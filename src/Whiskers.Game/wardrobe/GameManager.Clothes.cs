@@ -27,10 +27,14 @@ public sealed partial class GameManager
     public HatType defaultHat = StarterHat;
 
     private ThemeType _themeType;
+    private BodyType _starterBody = StarterBody;
     private readonly List<Body> _bodies = new();
     private readonly List<Hat> _hats = new();
 
     public IReadOnlyList<Body> Bodies => _bodies;
+
+    /// <summary>The skin a new player's cat wears (scene data), and what a cat whose skin cannot be built falls back to.</summary>
+    public BodyType StarterSkin => _starterBody;
     public IReadOnlyList<Hat> Hats => _hats;
 
     public BodyType CurrentBody
@@ -150,6 +154,7 @@ public sealed partial class GameManager
         GiveFirstStartItems();
 
         var starter = defaultBody;
+        _starterBody = starter;
         _bodies.Clear();
         _bodies.AddRange(bodyData.skins);
         _hats.Clear();
@@ -212,10 +217,30 @@ public sealed partial class GameManager
             Engine.Log.Error($"Wardrobe: the saved skin {defaultBody} is not in the catalogue; wearing {starter}");
             CurrentBody = starter;
         }
+        else if (defaultBody != starter && RigProblem(GetBody(defaultBody)!) is { } problem)
+        {
+            // The house builds the worn skin's rig at once; one that cannot be read would stop every start.
+            Engine.Log.Warning($"Wardrobe: the worn skin {defaultBody} cannot be built ({problem}); wearing the starter skin {starter}");
+            CurrentBody = starter;
+        }
         if (GetHat(defaultHat) == null)
         {
             Engine.Log.Error($"Wardrobe: the saved hat {defaultHat} is not in the catalogue; wearing none");
             CurrentHat = HatType.None;
+        }
+    }
+
+    /// <summary>Why the skin's rig cannot be read, or null when it can (it is then kept, so the house need not read it again).</summary>
+    public static string? RigProblem(Body body)
+    {
+        try
+        {
+            Whiskers.Platform.Skeletons.SkeletonLibrary.Current.Load(body.asset);
+            return null;
+        }
+        catch (Exception e) when (e is Whiskers.Platform.Skeletons.SkeletonDataException or ArgumentException or IOException)
+        {
+            return e.Message;
         }
     }
 

@@ -20,7 +20,8 @@ internal sealed class HomeFixture
     public const float Dt = 1 / 60f;
     public static readonly DateTime Start = new(2026, 3, 10, 10, 0, 0, DateTimeKind.Local);
 
-    public HomeFixture(MemoryPreferenceStore? prefs = null, DateTime? clock = null, IAudioDevice? audio = null)
+    /// <param name="beforeBoot">Runs once the engine exists, before its first scene (content folders, stored values).</param>
+    public HomeFixture(MemoryPreferenceStore? prefs = null, DateTime? clock = null, IAudioDevice? audio = null, Action<Engine>? beforeBoot = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Opener = new RecordingUrlOpener();
@@ -44,6 +45,7 @@ internal sealed class HomeFixture
         {
             if (scene.Name == LoadingManager.SCENE_HOME) _homeLoadedAt = Engine.Time.Time;
         };
+        beforeBoot?.Invoke(Engine);
         Engine.Boot(LoadingManager.SCENE_LOADING);
         WaitLoad();
     }

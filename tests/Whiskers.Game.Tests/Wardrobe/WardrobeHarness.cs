@@ -4,6 +4,8 @@ using Clothes.Data;
 using Do;
 using Manager;
 using Whiskers.Game.Tests.Home;
+using Whiskers.Platform;
+using Whiskers.Platform.Storage;
 using Whiskers.Platform.UI;
 
 namespace Whiskers.Game.Tests.Wardrobe;
@@ -11,9 +13,9 @@ namespace Whiskers.Game.Tests.Wardrobe;
 /// <summary>The real house with its wardrobe, opened and pressed through the pointer like a player would.</summary>
 internal sealed class WardrobeHarness
 {
-    public WardrobeHarness(int? coins = null)
+    public WardrobeHarness(int? coins = null, MemoryPreferenceStore? prefs = null, Action<Engine>? beforeBoot = null)
     {
-        Fixture = new HomeFixture();
+        Fixture = new HomeFixture(prefs, beforeBoot: beforeBoot);
         if (coins is { } c) GameUtils.Coin = c;
     }
 

@@ -6,7 +6,8 @@ namespace Do;
 
 /// <summary>
 /// Loads a large asset (a skin's skeleton data) off the main thread and hands it over on the main thread,
-/// optionally with a spinner over the screen while it loads. A load that fails is logged and never calls back.
+/// optionally with a spinner over the screen while it loads. A load that fails is logged and never calls
+/// <c>onComplete</c>; a caller that must undo something on failure (a skin already worn) passes <c>onFailed</c>.
 /// </summary>
 public sealed class BundledObjectLoader : SingletonLate<BundledObjectLoader>
 {
@@ -16,15 +17,15 @@ public sealed class BundledObjectLoader : SingletonLate<BundledObjectLoader>
     private readonly List<PendingLoad> _pending = new();
 
     /// <summary>Loads a skeleton asset by name; <paramref name="onComplete"/> gets it once it is read.</summary>
-    public void LoadFromFile(string assetReference, Callback<SkeletonData>? onComplete) =>
-        Begin(assetReference, onComplete, spinner: false);
+    public void LoadFromFile(string assetReference, Callback<SkeletonData>? onComplete, Callback<string>? onFailed = null) =>
+        Begin(assetReference, onComplete, onFailed, spinner: false);
 
     /// <summary>The same with the spinner shown, its icon at the world point <paramref name="position"/>.</summary>
-    public void LoadFromFileWithLoading(string assetReference, Callback<SkeletonData>? onComplete, Vector2 position)
+    public void LoadFromFileWithLoading(string assetReference, Callback<SkeletonData>? onComplete, Vector2 position, Callback<string>? onFailed = null)
     {
         canvas.SetActive(true);
         icon.Position = new Vector3(position.X, position.Y, icon.Position.Z);
-        Begin(assetReference, onComplete, spinner: true);
+        Begin(assetReference, onComplete, onFailed, spinner: true);
     }
 
     /// <summary>Loads still running.</summary>
@@ -42,7 +43,7 @@ public sealed class BundledObjectLoader : SingletonLate<BundledObjectLoader>
         }
     }
 
-    private void Begin(string assetReference, Callback<SkeletonData>? onComplete, bool spinner)
+    private void Begin(string assetReference, Callback<SkeletonData>? onComplete, Callback<string>? onFailed, bool spinner)
     {
         ArgumentException.ThrowIfNullOrEmpty(assetReference);
         Task<SkeletonData> task;
@@ -54,7 +55,7 @@ public sealed class BundledObjectLoader : SingletonLate<BundledObjectLoader>
         {
             task = Task.FromException<SkeletonData>(e);
         }
-        _pending.Add(new PendingLoad(assetReference, task, onComplete, spinner));
+        _pending.Add(new PendingLoad(assetReference, task, onComplete, onFailed, spinner));
     }
 
     private void Finish(PendingLoad load)
@@ -63,7 +64,9 @@ public sealed class BundledObjectLoader : SingletonLate<BundledObjectLoader>
         if (!load.Task.IsCompletedSuccessfully)
         {
             Engine.Log.Error("Fail to load " + load.Name);
-            if (load.Task.Exception?.InnerException is { } reason) Engine.Log.Warning($"{load.Name}: {reason.Message}");
+            string reason = load.Task.Exception?.InnerException?.Message ?? "the load was cancelled";
+            Engine.Log.Warning($"{load.Name}: {reason}");
+            load.OnFailed?.Invoke(reason);
             return;
         }
         load.OnComplete?.Invoke(load.Task.Result);
@@ -71,5 +74,5 @@ public sealed class BundledObjectLoader : SingletonLate<BundledObjectLoader>
         // Skeleton data comes from the game's own files; there is no downloaded copy to clear.
     }
 
-    private readonly record struct PendingLoad(string Name, Task<SkeletonData> Task, Callback<SkeletonData>? OnComplete, bool Spinner);
+    private readonly record struct PendingLoad(string Name, Task<SkeletonData> Task, Callback<SkeletonData>? OnComplete, Callback<string>? OnFailed, bool Spinner);
 }

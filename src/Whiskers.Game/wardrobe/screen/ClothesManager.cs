@@ -155,7 +155,7 @@ public sealed class ClothesManager : Component
         Callback<SkeletonData> onLoaded = data => Dress(data, change, ticket == _loadTicket);
         if (Do.BundledObjectLoader.Instance is { } loader)
         {
-            loader.LoadFromFileWithLoading(body.asset, onLoaded, SpinnerPoint());
+            loader.LoadFromFileWithLoading(body.asset, onLoaded, SpinnerPoint(), change ? reason => TakeOff(body, reason) : null);
             return;
         }
         SkeletonData data;
@@ -166,9 +166,27 @@ public sealed class ClothesManager : Component
         catch (Exception e) when (e is ArgumentException or IOException or SkeletonDataException)
         {
             Engine.Log.Error($"Fail to load {body.asset}: {e.Message}");
+            if (change) TakeOff(body, e.Message);
             return;
         }
         onLoaded(data);
+    }
+
+    // A skin whose rig cannot be read is not worn: the cat keeps what the house cat wears (owned, so still there
+    // to try again once the file is whole), else the starter skin. Wearing it would stop every later start.
+    private void TakeOff(Body broken, string reason)
+    {
+        var game = Manager.GameManager.Instance;
+        if (game == null || game.CurrentBody != broken.bodyType) return;
+        var back = HouseCat?.sklAnm.Skeleton.Data.Name is { } rig && game.Bodies.FirstOrDefault(b => b.asset == rig && b.bodyType != broken.bodyType) is { } worn
+            ? worn.bodyType
+            : game.StarterSkin;
+        Engine.Log.Warning($"Wardrobe: the skin {broken.bodyType} cannot be worn, its rig could not be read ({reason}); the cat keeps {back}");
+        if (broken.stateType == StateType.Using) broken.stateType = StateType.Unlocked;
+        if (game.GetBody(back) is { } kept) kept.stateType = StateType.Using;
+        game.CurrentBody = back;
+        if (tabs.Count > 0) tabs[0].Refresh();
+        LoadSkin(game.GetBody(back)!, change: false);
     }
 
     private void Dress(SkeletonData data, bool change, bool newest)
