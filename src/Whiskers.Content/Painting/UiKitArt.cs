@@ -28,6 +28,8 @@ internal static class UiKitArt
         yield return Pill("ui/slider-fill", 600, 48, c => BarFill(c, 600, 48, Palette.Honey));
         yield return Of("ui/slider-knob", 88, 88, c => Knob(c, 88));
         yield return Pill("ui/coin-counter", 300, 96, c => CoinCounter(c, 300, 96));
+        // Tinted where it is used: the backing that keeps a caption readable over any room.
+        yield return Pill("ui/caption", 96, 48, c => CaptionPill(c, 96, 48));
 
         yield return Of("ui/coin", 100, 100, c => Coin(c, 50, 50, 42));
         yield return Of("ui/video-badge", 112, 88, VideoBadge);
@@ -108,6 +110,14 @@ internal static class UiKitArt
             using var stripe = Shapes.TopRounded(new SKRect(rect.Left + 24, rect.Top + 12, rect.Right - 24, rect.Top + 24), 6);
             Ink.Flat(c, stripe, Palette.Honey);
         }
+    }
+
+    private static void CaptionPill(SKCanvas c, float w, float h)
+    {
+        var rect = new SKRect(1, 1, w - 1, h - 1);
+        using var path = new SKPath();
+        path.AddRoundRect(rect, rect.Height / 2, rect.Height / 2);
+        Ink.Flat(c, path, Palette.White);
     }
 
     private static void BarBack(SKCanvas c, float w, float h)

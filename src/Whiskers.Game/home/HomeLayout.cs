@@ -108,15 +108,28 @@ internal static class HomeLayout
         var image = Picture(parent, name, face, x, y, 150, 150);
         var button = Pressable(image);
         Picture(image.GameObject, "Icon", icon, 0, 4, 104, 104, centred: true);
-        if (caption.Length > 0)
-        {
-            var label = Label(image.GameObject, "Caption", caption, CaptionSize, 0, -98, 220, 44, bold: true, centred: true);
-            label.Color = Cream;
-            var shadow = Label(image.GameObject, "Shadow", caption, CaptionSize, 2, -101, 220, 44, bold: true, centred: true);
-            shadow.Color = Ink.WithAlpha(0.75f);
-            shadow.GameObject.SetSiblingIndexBefore(label.GameObject);
-        }
+        if (caption.Length > 0) Caption(image.GameObject, caption, 0, -96);
         return button;
+    }
+
+    /// <summary>The backing of every caption that lies over a room: dark, so cream letters on it read over any picture.</summary>
+    public static readonly Color CaptionBacking = Ink.WithAlpha(0.9f);
+
+    /// <summary>
+    /// A caption over the room: cream letters on a dark pill cut to their width, centred at (x, y) from the
+    /// parent's centre. Returns the label; its backing is its parent.
+    /// </summary>
+    public static Text Caption(GameObject parent, string value, float x, float y, float size = CaptionSize)
+    {
+        float height = size + 16;
+        var back = Picture(parent, "CaptionBack", "ui/caption", x, y, 120, height, centred: true);
+        back.Color = CaptionBacking;
+        var label = Label(back.GameObject, "Caption", value, size, 0, 1, 120, height, bold: true, centred: true);
+        label.Color = Cream;
+        var fit = back.GameObject.AddComponent<CaptionFit>();
+        fit.text = label;
+        fit.backing = back.RectTransform;
+        return label;
     }
 
     /// <summary>A wide button with a caption.</summary>
@@ -135,6 +148,4 @@ internal static class HomeLayout
         var image = Picture(parent, "ButtonClose", "ui/close", x, y, 110, 110, centred);
         return Pressable(image);
     }
-
-    private static void SetSiblingIndexBefore(this GameObject go, GameObject other) => go.SiblingIndex = other.SiblingIndex;
 }

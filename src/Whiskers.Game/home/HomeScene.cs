@@ -22,6 +22,7 @@ public static class HomeScene
     public const string Name = "Home";
     public const int HudOrder = 0;
     public const float CameraSize = 9.6f;
+    private const float VersionSize = 26;
     private const float TopHeight = 230, BottomHeight = 300, LeftWidth = 210, LeftHeight = 960;
 
     private static readonly string[] NeedIcons = ["icon/need-feeling", "icon/need-satiety", "icon/need-dirty", "icon/need-alertness"];
@@ -106,10 +107,10 @@ public static class HomeScene
         var status = top.CreateChild("Status", isUi: true);
         status.RectTransform!.Stretch();
         var angerBox = Node(status, "Anger", 250, 105, 420, 130);
-        Label(angerBox, "Caption", "home.anger", CaptionSize, 70, 22, 140, 40, bold: true).Color = Cream;
+        Caption(angerBox, "home.anger", -130, 40);
         home.angry = Bar(angerBox, "AngerBar", 210, 80, 400, 50, AngerSteps);
-        home.versionText = Label(status, "Version", "", 24, 130, 200, 220, 32);
-        home.versionText.Color = Cream.WithAlpha(0.85f);
+        var version = Node(status, "Version", 120, 180, 200, 40);
+        home.versionText = Caption(version, "", 0, 0, VersionSize);
         IconButton(status, "ButtonSetting", "icon/settings", "", 990, 105, "ui/icon-button-blue").Bind(home.ButtonSetting);
 
         var coinTab = Picture(top, "CoinCounter", "ui/coin-counter", 720, 105, 300, 96);

@@ -130,9 +130,8 @@ public static class LivingRoomBuilder
         Pressable(face).Bind(room.ButtonRecord);
         room.btnRecordIcon = Picture(face.GameObject, "Icon", "icon/need-feeling", 0, 16, 84, 84, centred: true);
         room.btnRecordText = Label(face.GameObject, "State", LivingRoom.Off, CaptionSize - 2, 0, -40, 120, 40, bold: true, centred: true);
-        room.btnRecordText.Color = Cream;
-        var caption = Label(face.GameObject, "Caption", "living.voice", CaptionSize, 0, -98, 220, 44, bold: true, centred: true);
-        caption.Color = Cream;
+        room.btnRecordText.Color = Ink;
+        Caption(face.GameObject, "living.voice", 0, -96);
         room.recordOn = Sprite("icon/need-feeling");
         room.recordOff = Sprite("ui/heart");
     }
