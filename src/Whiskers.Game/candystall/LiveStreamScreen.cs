@@ -101,8 +101,33 @@ internal static class LiveStreamScreen
         }
         burst.SetActive(false);
         emoji.emojiItems.Add(item);
+        emoji.emojiMessages.Add(GiftCard(go));
+        emoji.liveStream = live;
         live.emoji = emoji;
         IconButton(go, "ButtonEmoji", "candy/heart", "stall.love", 980, 1200).Bind(live.ButtonEmoji);
+    }
+
+    // A viewer's gift: a pink card over the stream with the viewer's avatar, a few words and the gift itself.
+    private static EmojiMessage GiftCard(GameObject go)
+    {
+        var area = Node(go, "Gifts", 330, 760, 560, 140);
+        var card = area.CreateChild("Gift", isUi: true);
+        card.RectTransform!.Stretch();
+        var message = card.AddComponent<EmojiMessage>();
+        message.rect = card.RectTransform;
+        message.group = card.AddComponent<CanvasGroup>();
+        var back = Picture(card, "Card", "ui/panel", 0, 0, 560, 140, centred: true);
+        back.Color = Color.FromHex("#FFE1EA");
+        var ring = Picture(card, "AvatarRing", "ui/icon-button", -210, 0, 118, 118, centred: true);
+        ring.Color = Color.FromHex("#FFB3C7");
+        message.icon = Picture(card, "Avatar", "icon/need-feeling", -210, 0, 96, 96, centred: true);
+        var words = Label(card, "Words", "stall.gift", BodySize - 4, 10, 0, 280, 80, bold: true, centred: true);
+        words.Color = Home.HomeLayout.Ink;
+        var glow = Picture(card, "GiftGlow", "ui/star", 210, 0, 130, 130, centred: true);
+        glow.Color = Color.FromHex("#FFF2A8").WithAlpha(0.7f);
+        message.gift = Picture(card, "Present", "candy/heart", 210, 0, 96, 96, centred: true);
+        card.SetActive(false);
+        return message;
     }
 
     internal static LiveStreamQuest QuestCard(GameObject parent, string name, float x, float y)

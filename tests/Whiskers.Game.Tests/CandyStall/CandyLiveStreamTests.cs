@@ -88,6 +88,73 @@ public class CandyLiveStreamTests
     }
 }
 
+public class CandyLiveStreamGiftTests
+{
+    // A seed whose first draw picks emoji number <paramref name="pick"/> of <paramref name="count"/>.
+    private static int SeedPicking(int pick, int count)
+    {
+        for (int seed = 1; ; seed++)
+        {
+            if (new Whiskers.Platform.GameRandom(seed).Range(0, count) == pick) return seed;
+        }
+    }
+
+    private static Emoji StreamWithEmoji(out CandyStallFixture f)
+    {
+        f = new CandyStallFixture();
+        f.Press("GameController.ButtonStartLiveStream");
+        f.Run(0.5f);
+        return f.Live.emoji;
+    }
+
+    [Theory]
+    [InlineData(0, false)] // a heart is no gift
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void An_emoji_from_the_audience_that_is_not_a_heart_brings_a_gift_card(int pick, bool card)
+    {
+        var emoji = StreamWithEmoji(out var f);
+        f.Engine.Random.Reseed(SeedPicking(pick, emoji.emojis.Count));
+        emoji.ShowRandom();
+        f.Run(0.3f);
+        var shown = emoji.emojiMessages.Where(m => !m.IsFree).ToList();
+        Assert.Equal(card ? 1 : 0, shown.Count);
+        if (!card) return;
+        var message = shown[0];
+        Assert.Same(message, emoji.Message);
+        Assert.Same(emoji.emojis[pick], message.gift.Sprite);
+        Assert.Contains(message.icon.Sprite, f.Live.Icons);
+        Assert.Equal(1f, message.group.Alpha, 3);
+        Assert.Equal("sent a gift!", message.GameObject.GetComponentInChildren<Whiskers.Platform.UI.Text>()!.Value);
+
+        // Three seconds later it floats away and is forgotten.
+        f.Run(EmojiMessage.ShowTime);
+        Assert.Null(emoji.Message);
+        f.Run(EmojiMessage.OutTime + 0.1f);
+        Assert.True(message.IsFree);
+    }
+
+    [Fact]
+    public void A_new_gift_sends_the_card_on_screen_away()
+    {
+        var emoji = StreamWithEmoji(out var f);
+        f.Engine.Random.Reseed(SeedPicking(1, emoji.emojis.Count));
+        emoji.ShowRandom();
+        f.Run(1f);
+        var first = emoji.Message!;
+        f.Engine.Random.Reseed(SeedPicking(2, emoji.emojis.Count));
+        emoji.ShowRandom();
+        var second = emoji.Message!;
+        Assert.NotSame(first, second);
+        Assert.False(first.IsShowing);
+        Assert.True(second.IsShowing);
+        f.Run(EmojiMessage.OutTime + 0.1f);
+        Assert.True(first.IsFree);
+        Assert.False(second.IsFree);
+    }
+}
+
 public class CandyLiveStreamClaimTests
 {
     [Theory]
