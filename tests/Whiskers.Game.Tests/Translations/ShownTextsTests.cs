@@ -2,6 +2,7 @@ using Do;
 using Home;
 using Manager;
 using Whiskers.Game.Tests.Home;
+using Whiskers.Game.Tests.Services;
 using Whiskers.Platform;
 using Whiskers.Platform.Storage;
 
@@ -30,7 +31,8 @@ public sealed class ShownTextsTests
         ["whack-a-mouse"] = [h => Play(h, 0), h => h.Press("GameController.ButtonStart"), h => h.Run(3f),
             h => h.Press("GameController.ButtonX"), h => h.Press("GameController.ButtonYes")],
         ["the drawing puzzle"] = [h => Play(h, 1), h => h.Press("GameController.ButtonBack", true)],
-        ["the block puzzle"] = [h => Play(h, 2), h => h.Press("GameController.ButtonNext"), h => h.Press("GameController.ButtonPlay")],
+        ["the block puzzle"] = [h => Play(h, 2), h => h.Press("GameController.ButtonNext"), h => h.Press("GameController.ButtonPlay"),
+            h => h.Engine.FindComponent<global::BlockPuzzle.GameController>()!.FinalGame()],
         ["the candy stall"] = [h => Play(h, 3), h => h.Press("GameController.ButtonStartLiveStream"), h => h.Run(8f),
             h => h.Press("LiveStream.ButtonQuest"), h => h.Run(1f), h => h.Press("GameController.ButtonBack")],
     };
@@ -79,11 +81,36 @@ public sealed class ShownTextsTests
         Assert.Empty(faults.Distinct());
     }
 
-    private static HomeFixture Vietnamese()
+    [Fact]
+    public void The_consent_form_and_the_sponsor_break_read_in_the_language_chosen()
+    {
+        var services = new ServicesFixture(prefs: VietnamesePrefs()).Start(drawn: true, waitLoad: false);
+        var faults = new List<string>();
+        void Look(float seconds)
+        {
+            services.Run(seconds);
+            faults.AddRange(ShownTextAudit.Faults(services.Engine));
+        }
+        Look(10f);
+        services.Press("ConsentFormView.ButtonAcceptAll");
+        services.WaitLoad();
+        services.Request();
+        Look(1f);
+        Look(2f);
+        Assert.Equal(Language.Vie, Texts.Language);
+        Assert.Empty(faults.Distinct());
+    }
+
+    private static MemoryPreferenceStore VietnamesePrefs()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(new Whiskers.Platform.Application.DesktopApplicationInfo().PackageIdentifier + LanguageManager.KEY_LANGUAGE, 2);
-        var house = new HomeFixture(prefs);
+        return prefs;
+    }
+
+    private static HomeFixture Vietnamese()
+    {
+        var house = new HomeFixture(VietnamesePrefs());
         new WhiskersGame().Configure(house.Engine);
         return house;
     }
