@@ -13,6 +13,7 @@ internal static class DialogPanel
     public static void Build(Scene scene, GameObject root)
     {
         var dialog = root.CreateChild("DialogManager").AddComponent<DialogManager>();
+        dialog.GameObject.AddComponent<SaveNotice>();
         var canvas = SceneKit.Canvas(scene, "DialogCanvas", PluginsScene.DialogOrder, dialog.GameObject);
         // The dimmed screen takes every press, so only the dialog's buttons answer while it is open.
         SceneKit.Fill(canvas, "Dim").AddComponent<Image>().Color = Dim;

@@ -59,7 +59,10 @@ internal static class PreferenceFileReader
         }
         catch (JsonException e)
         {
-            throw new FormatException($"not valid JSON at line {e.LineNumber + 1}: {e.Message}", e);
+            // The parser ends its message with the position ("LineNumber: 0 | BytePositionInLine: 34."); the line is said already.
+            string message = e.Message;
+            int at = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            throw new FormatException($"not valid JSON at line {e.LineNumber + 1}: {(at < 0 ? message : message[..at])}", e);
         }
         return dropped;
     }

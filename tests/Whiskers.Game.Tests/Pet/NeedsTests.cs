@@ -66,12 +66,16 @@ public sealed class NeedsTests
         world.Engine.EndFrame();
         int saves = world.Store.SaveCount;
 
-        world.Game.Addition(StateType.Feeling, 100);
+        string angerBefore = (string)world.Stored("State_Angry")!;
+        string alertnessBefore = (string)world.Stored("State_Alertness")!;
+
+        // A first start leaves Alertness at 30 and draining: 100 more fills it.
+        world.Game.Addition(StateType.Alertness, 100);
         world.Engine.EndFrame();
 
         Assert.Equal(saves + 1, world.Store.SaveCount);
-        Assert.NotNull(world.Stored("State_Angry"));
-        Assert.NotNull(world.Stored("State_Feeling"));
+        Assert.NotEqual(angerBefore, world.Stored("State_Angry"));
+        Assert.NotEqual(alertnessBefore, world.Stored("State_Alertness"));
     }
 
     [Fact]

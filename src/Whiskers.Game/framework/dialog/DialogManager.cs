@@ -30,6 +30,14 @@ public sealed class DialogManager : SingletonLate<DialogManager>
         buttonCancel.GameObject.SetActive(false);
     }
 
+    /// <summary>A notice with one button whose message has places, filled by <paramref name="first"/> and <paramref name="second"/>.</summary>
+    public void ShowMessage(string heading, string text, TextArg first, TextArg second, Callback? onOk, string ok = "dialog.ok")
+    {
+        Open(heading, "", ok, onOk);
+        Texts.Show(message, text, first, second);
+        buttonCancel.GameObject.SetActive(false);
+    }
+
     /// <summary>A question with two buttons; each closes the dialog and then calls its callback.</summary>
     public void ShowConfirm(string heading, string text, Callback? onYes, Callback? onNo, string yes = "dialog.yes", string no = "dialog.no")
     {
