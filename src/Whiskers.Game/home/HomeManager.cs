@@ -63,6 +63,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         if (clothesManager.GameObject.ActiveSelf) into.Add("wardrobe");
         if (questManager.GameObject.ActiveSelf) into.Add("quests");
         if (setting.GameObject.ActiveSelf) into.Add("settings");
+        if (setting.microphonePage is { IsShown: true }) into.Add("microphone");
         if (character.revivalTimePopUp is { ActiveSelf: true }) into.Add("revival");
         if (character.changeStatePopup is { ActiveSelf: true }) into.Add("announcement");
         if (Rate.Instance is { IsShown: true }) into.Add("rate");

@@ -46,6 +46,7 @@ internal static class HomePanels
         QuestBuilder.Fill(scene, quests.Find("Window")!, home);
 
         home.setting = BuildSetting(canvas, home);
+        home.setting.microphonePage = MicrophonePageBuilder.Build(scene);
         RatePromptBuilder.Build(scene);
         BuildMarketing(hud, canvas);
     }
@@ -94,7 +95,7 @@ internal static class HomePanels
 
     private static Setting BuildSetting(GameObject canvas, HomeManager home)
     {
-        var panel = Window(canvas, "Settings", "settings.title", 900, 1060, home.ButtonBackSetting);
+        var panel = Window(canvas, "Settings", "settings.title", 900, 1240, home.ButtonBackSetting);
         var setting = panel.AddComponent<Setting>();
         var window = panel.Find("Window")!;
         setting.sound = VolumeSlider(window, "Sound", "settings.sound", 220);
@@ -102,6 +103,7 @@ internal static class HomePanels
         setting.music = VolumeSlider(window, "Music", "settings.music", 0);
         setting.music.Bind(setting.OnChangeMusic);
         LanguageRow(window, setting, -190);
+        TextButton(window, "ButtonMicrophone", "ui/button-large", "settings.microphone", 0, -460, centred: true).Bind(setting.ButtonMicrophone);
         return setting;
     }
 

@@ -226,8 +226,95 @@ public sealed class VoiceEchoTests
         Assert.Equal(Do.Texts.Get(LivingRoom.On), f.Room.btnRecordText.Value);
         Assert.Equal(State.None, f.Recorder.state);
         Assert.True(f.Logged("Microphone not connected!"));
+        f.Press("DialogManager.ButtonOk"); // the player is told why the cat does not listen
         f.Press("LivingRoom.ButtonRecord");
         Assert.Equal(Do.Texts.Get(LivingRoom.Off), f.Room.btnRecordText.Value);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_player_is_told_once_when_there_is_no_microphone_at_all(bool microphone, bool told)
+    {
+        var f = new LivingFixture(microphone);
+        var dialog = Do.DialogManager.Instance!;
+        f.TurnVoiceOn();
+        Assert.Equal(told, dialog.IsOpen);
+        if (told)
+        {
+            Assert.Equal(Do.Texts.Get("microphone.noneNotice"), dialog.message.Value);
+            f.Press("DialogManager.ButtonOk");
+        }
+        // Off and on again, and again after a visit to the kitchen: not a second time.
+        f.Press("LivingRoom.ButtonRecord");
+        f.Press("LivingRoom.ButtonRecord");
+        f.House.Press("HomeManager.SwitchRoom", 1);
+        f.House.Press("HomeManager.SwitchRoom", 0);
+        f.Press("LivingRoom.ButtonRecord");
+        f.Press("LivingRoom.ButtonRecord");
+        Assert.False(dialog.IsOpen);
+        Assert.True(GameManager.IsRecord);
+    }
+
+    [Theory]
+    [InlineData("PermissionDialog.ButtonNotNow")]
+    [InlineData("PermissionDialog.ButtonNeverAsk")]
+    public void After_refusals_the_microphone_page_opens_and_allowing_there_lets_the_cat_hear(string answer)
+    {
+        var f = new LivingFixture();
+        var page = f.House.Home.setting.microphonePage;
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(page.IsShown);
+            f.Press("LivingRoom.ButtonRecord");
+            if (f.Room.permissionDialog.IsShown) f.Press(answer);
+            f.Frames(1);
+        }
+        Assert.True(page.IsShown, "the third refusal opened no page");
+        Assert.Equal(Do.Texts.Get(MicrophonePage.Refused), page.stateText.Value);
+        Assert.False(page.noMicrophone.ActiveSelf);
+
+        f.Press("MicrophonePage.ButtonMicrophone");
+        Assert.True(f.Permissions.Has(Permissions.RecordAudio));
+        Assert.Equal(Do.Texts.Get(MicrophonePage.Allowed), page.stateText.Value);
+        Assert.Equal(Do.Texts.Get(MicrophonePage.TakeAway), page.buttonText.Value);
+        f.Press("MicrophonePage.ButtonCloseMicrophone");
+        Assert.False(page.IsShown);
+
+        // The voice button now switches the echo on, with no question and no page.
+        f.Press("LivingRoom.ButtonRecord");
+        f.Frames(1);
+        Assert.False(f.Room.permissionDialog.IsShown);
+        Assert.True(GameManager.IsRecord);
+        Assert.Equal(State.Listen, f.Recorder.state);
+    }
+
+    [Fact]
+    public void The_microphone_page_opens_from_the_settings_and_turning_it_off_there_stops_the_echo()
+    {
+        var f = new LivingFixture();
+        f.TurnVoiceOn();
+        Assert.Equal(State.Listen, f.Recorder.state);
+        f.Press("HomeManager.ButtonSetting");
+        f.Run(0.5f);
+        f.Press("Setting.ButtonMicrophone");
+        var page = f.House.Home.setting.microphonePage;
+        Assert.True(page.IsShown);
+        Assert.Contains("microphone", f.House.OpenPanels());
+        Assert.Equal(Do.Texts.Get(MicrophonePage.Allowed), page.stateText.Value);
+
+        f.Press("MicrophonePage.ButtonMicrophone");
+        Assert.False(f.Permissions.Has(Permissions.RecordAudio));
+        Assert.False(GameManager.IsMicrophonePermission);
+        Assert.False(GameManager.IsRecord);
+        Assert.Equal(State.None, f.Recorder.state);
+        Assert.Equal(Do.Texts.Get(LivingRoom.Off), f.Room.btnRecordText.Value);
+        f.Press("MicrophonePage.ButtonCloseMicrophone");
+        f.Press("HomeManager.ButtonBackSetting");
+
+        // Asked again on the next press, as after any refusal that was not for good.
+        f.Press("LivingRoom.ButtonRecord");
+        Assert.True(f.Room.permissionDialog.IsShown);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Whiskers.Platform.UI;
 
 namespace Home;
 
-/// <summary>The settings panel: the sound and music volumes and the language.</summary>
+/// <summary>The settings panel: the sound and music volumes, the language, and the way to the microphone page.</summary>
 public sealed class Setting : Component
 {
     public Slider sound = null!;
@@ -16,6 +16,9 @@ public sealed class Setting : Component
     public Image vietnamese = null!;
     public Sprite languageOn = null!;
     public Sprite languageOff = null!;
+
+    /// <summary>The page where the microphone permission is seen and changed.</summary>
+    public MicrophonePage microphonePage = null!;
 
     private Action? _store;
 
@@ -28,6 +31,13 @@ public sealed class Setting : Component
         if (AudioManager.Instance is not { } audio) return;
         sound.SetValueWithoutNotify(audio.SoundVolume);
         music.SetValueWithoutNotify(audio.MusicVolume);
+    }
+
+    /// <summary>Opens the microphone page over the settings.</summary>
+    public void ButtonMicrophone()
+    {
+        AudioManager.Instance?.Play(SoundType.Click);
+        microphonePage.Open();
     }
 
     /// <summary>Every text of the game changes to English at once; the choice is stored.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Do;
 using Manager;
 using Whiskers.Platform;
@@ -33,6 +34,7 @@ public sealed partial class LivingRoom
             if (GameManager.IsAction) return;
             if (GameManager.IsRecord)
             {
+                TellIfNoMicrophone();
                 audioRecorder.StartListen();
                 CatServices.SendEvent("Voice_" + GameUtils.Version + "Turn_On");
             }
@@ -56,6 +58,27 @@ public sealed partial class LivingRoom
     public void StopRecord()
     {
         if (GameManager.IsRecord && _isShown) audioRecorder.StopRecord();
+    }
+
+    /// <summary>The microphone was taken away on the microphone page: the echo is off until it is allowed again.</summary>
+    public void MicrophoneTakenAway()
+    {
+        if (!GameManager.IsRecord) return;
+        GameManager.IsRecord = false;
+        ShowRecordButton();
+        if (_isShown) audioRecorder.StopRecord();
+    }
+
+    // Said once a run: with no microphone at all the echo is on, but the cat cannot hear a thing.
+    private static readonly EngineLocal<StrongBox<bool>> NoMicrophoneTold = new(static () => new StrongBox<bool>());
+
+    private void TellIfNoMicrophone()
+    {
+        var told = NoMicrophoneTold.Value;
+        if (told.Value || Engine.Microphone.Devices.Count > 0) return;
+        told.Value = true;
+        Engine.Log.Debug("No microphone: the player is told once");
+        DialogManager.Instance?.ShowMessage("microphone.noneTitle", "microphone.noneNotice", null);
     }
 
     private void RestartListening()
@@ -98,6 +121,7 @@ public sealed partial class LivingRoom
             Engine.Log.Debug("MicroPhone Permission Granted " + Permissions.RecordAudio);
             GameManager.IsRecord = true;
             ShowRecordButton();
+            TellIfNoMicrophone();
             audioRecorder.Enable(true);
             return;
         }
