@@ -3,15 +3,21 @@ using static Whiskers.Content.Painting.RoomPieces;
 
 namespace Whiskers.Content.Painting;
 
-/// <summary>The bathroom: a tiled wall, a claw-foot bathtub with a shower, a mirror over a sink and a towel; and the tooth-brushing close-up.</summary>
+/// <summary>The bathroom: a tiled wall, a claw-foot bathtub with a shower, a mirror, towels and the cup of brushes; and the tooth-brushing close-up.</summary>
 internal static class BathroomArt
 {
+    // Right of the house's button column: the mirror and the towels on the left wall, the shower at the tub's far end.
+    private static readonly SKRect MirrorRim = new(236, 380, 446, 740);
+    private static readonly SKRect SmallWindow = new(540, 290, 780, 450);
+    private static readonly SKRect TowelRail = new(224, 800, 360, 1080);
+    private static readonly SKRect TubBounds = new(296, 1094, 1024, 1440);
+    private const float PipeX = 975, HeadY = 880;
+
     public static void Paint(SKCanvas c, bool xmas)
     {
         TiledWall(c);
         TileFloor(c, Palette.White, Style.Lighter(Palette.Sky, 0.4f));
-        Mirror(c, new SKRect(90, 430, 390, 830), xmas);
-        Sink(c, 240);
+        Mirror(c, MirrorRim, xmas);
         Towels(c, xmas);
         if (xmas)
         {
@@ -19,6 +25,16 @@ internal static class BathroomArt
             FairyLights(c, -20, 1100, 215, 3, 36);
         }
         Tub(c, xmas);
+    }
+
+    internal static IEnumerable<RoomPiece> Pieces(bool xmas)
+    {
+        yield return RoomPiece.Of("mirror", MirrorRim);
+        yield return RoomPiece.Of("window", SmallWindow);
+        yield return RoomPiece.Of("towels", TowelRail);
+        yield return RoomPiece.Of("tub", TubBounds);
+        yield return RoomPiece.Of("shower", new SKRect(840, HeadY - 60, PipeX + 20, 1100));
+        yield return RoomPiece.Of("duck", new SKRect(914, 1440, 1080, 1600));
     }
 
     private static void TiledWall(SKCanvas c)
@@ -31,9 +47,10 @@ internal static class BathroomArt
         for (float x = 0; x < RoomArt.Width; x += 80) Ink.Line(c, x, tiles.Top, x, tiles.Bottom, grout, 5);
         Ink.RoundRect(c, new SKRect(-20, 540, RoomArt.Width + 20, 580), 8, Palette.Pool, Finish.Solid, Style.OutlineSmall);
         // A small frosted window high up.
-        Ink.RoundRect(c, new SKRect(700, 300, 960, 480), 30, Palette.White, Finish.Raised, Style.Outline, Palette.Walnut);
-        Ink.RoundRect(c, new SKRect(724, 324, 936, 456), 16, Style.Lighter(Palette.Sky, 0.3f), Finish.Highlight);
-        for (int i = 0; i < 5; i++) Ink.Circle(c, 760 + i * 40, 360 + (i % 2) * 40, 12, Palette.White.WithAlpha(0x90), Finish.None);
+        var w = SmallWindow;
+        Ink.RoundRect(c, w, 30, Palette.White, Finish.Raised, Style.Outline, Palette.Walnut);
+        Ink.RoundRect(c, new SKRect(w.Left + 24, w.Top + 24, w.Right - 24, w.Bottom - 24), 16, Style.Lighter(Palette.Sky, 0.3f), Finish.Highlight);
+        for (int i = 0; i < 5; i++) Ink.Circle(c, w.Left + 50 + i * 36, w.Top + 60 + (i % 2) * 40, 12, Palette.White.WithAlpha(0x90), Finish.None);
     }
 
     private static void Mirror(SKCanvas c, SKRect r, bool xmas)
@@ -52,44 +69,33 @@ internal static class BathroomArt
         if (xmas) Wreath(c, r.MidX, r.Top + 10, 46);
     }
 
-    private static void Sink(SKCanvas c, float x)
-    {
-        Ink.FloorShadow(c, x, 1340, 120, 20);
-        using var pedestal = Shapes.RoundedPolygon([new SKPoint(x - 50, 960), new SKPoint(x + 50, 960), new SKPoint(x + 70, 1345), new SKPoint(x - 70, 1345)], 18);
-        Ink.Shape(c, pedestal, Palette.White, Finish.Solid, Style.Outline, Palette.Pool);
-        Ink.RoundRect(c, new SKRect(x - 28, 852, x + 28, 880), 10, Palette.Stone, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
-        Ink.RoundRect(c, new SKRect(x - 10, 830, x + 10, 900), 8, Palette.Stone, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
-        using var basin = new SKPath();
-        basin.MoveTo(x - 160, 900); basin.LineTo(x + 160, 900);
-        basin.CubicTo(x + 150, 980, x + 90, 1000, x, 1000);
-        basin.CubicTo(x - 90, 1000, x - 150, 980, x - 160, 900); basin.Close();
-        Ink.Shape(c, basin, Palette.White, Finish.Solid, Style.Outline, Palette.Pool);
-        // A cup with a brush and paste on the basin's rim.
-        Ink.RoundRect(c, new SKRect(x + 90, 820, x + 140, 900), 12, Palette.Mint, Finish.Solid, Style.OutlineSmall);
-        Ink.Line(c, x + 104, 830, x + 96, 770, Palette.Coral, 10);
-        Ink.Line(c, x + 124, 830, x + 134, 780, Palette.Sky, 10);
-    }
-
+    // Two towels on a rail beside the tub, and the cup of brushes on a little shelf under them.
     private static void Towels(SKCanvas c, bool xmas)
     {
-        Ink.Line(c, 830, 640, 1050, 640, Palette.Stone, 14);
-        Ink.Circle(c, 830, 640, 14, Palette.Stone, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
-        Ink.Circle(c, 1050, 640, 14, Palette.Stone, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
+        var r = TowelRail;
+        Ink.Line(c, r.Left + 8, r.Top, r.Right - 8, r.Top, Palette.Stone, 14);
+        Ink.Circle(c, r.Left + 8, r.Top, 13, Palette.Stone, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
+        Ink.Circle(c, r.Right - 8, r.Top, 13, Palette.Stone, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
         SKColor a = xmas ? Palette.Holly : Palette.Rose, b = xmas ? Palette.Pine : Palette.Butter;
-        Ink.RoundRect(c, new SKRect(850, 620, 950, 900), 18, a, Finish.Solid);
-        Ink.Line(c, 856, 850, 944, 850, Palette.White.WithAlpha(0xB0), 10);
-        Ink.RoundRect(c, new SKRect(930, 620, 1030, 840), 18, b, Finish.Solid);
-        Ink.Line(c, 936, 800, 1024, 800, Palette.White.WithAlpha(0xB0), 10);
+        Ink.RoundRect(c, new SKRect(r.Left + 14, r.Top - 16, r.Left + 86, r.Top + 200), 18, a, Finish.Solid);
+        Ink.Line(c, r.Left + 20, r.Top + 160, r.Left + 80, r.Top + 160, Palette.White.WithAlpha(0xB0), 10);
+        Ink.RoundRect(c, new SKRect(r.Left + 66, r.Top - 16, r.Right - 14, r.Top + 150), 18, b, Finish.Solid);
+        Ink.Line(c, r.Left + 72, r.Top + 116, r.Right - 20, r.Top + 116, Palette.White.WithAlpha(0xB0), 10);
+        Ink.RoundRect(c, new SKRect(r.Left, r.Bottom - 26, r.Right, r.Bottom - 6), 8, Palette.White, Finish.Raised, Style.OutlineSmall, Palette.Pool);
+        Ink.RoundRect(c, new SKRect(r.Left + 30, r.Bottom - 100, r.Left + 80, r.Bottom - 26), 12, Palette.Mint, Finish.Solid, Style.OutlineSmall);
+        Ink.Line(c, r.Left + 44, r.Bottom - 92, r.Left + 36, r.Bottom - 150, Palette.Coral, 10);
+        Ink.Line(c, r.Left + 64, r.Bottom - 92, r.Left + 74, r.Bottom - 142, Palette.Sky, 10);
+        Ink.RoundRect(c, new SKRect(r.Left + 92, r.Bottom - 80, r.Right - 8, r.Bottom - 26), 10, Palette.Lilac, Finish.Solid, Style.OutlineSmall);
     }
 
     private static void Tub(SKCanvas c, bool xmas)
     {
-        // The shower over the tub.
+        // The shower rising from the tub's far end, its head over the water.
         using var pipe = new SKPath();
-        pipe.MoveTo(930, 1100); pipe.LineTo(930, 700); pipe.CubicTo(930, 640, 860, 630, 840, 690);
+        pipe.MoveTo(PipeX, 1100); pipe.LineTo(PipeX, HeadY + 40); pipe.CubicTo(PipeX, HeadY - 30, 920, HeadY - 40, 900, HeadY);
         Ink.Stroke(c, pipe, Palette.Dusk, 26);
         Ink.Stroke(c, pipe, Palette.Stone, 16);
-        using var head = Shapes.RoundedPolygon([new SKPoint(800, 690), new SKPoint(880, 690), new SKPoint(900, 740), new SKPoint(780, 740)], 14);
+        using var head = Shapes.RoundedPolygon([new SKPoint(860, HeadY), new SKPoint(940, HeadY), new SKPoint(960, HeadY + 50), new SKPoint(840, HeadY + 50)], 14);
         Ink.Shape(c, head, Palette.Stone, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
 
         Ink.FloorShadow(c, 660, 1440, 400, 46);

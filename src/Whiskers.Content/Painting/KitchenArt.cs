@@ -3,30 +3,45 @@ using static Whiskers.Content.Painting.RoomPieces;
 
 namespace Whiskers.Content.Painting;
 
-/// <summary>The kitchen: a tall fridge, a counter with a stove and a steaming pot, a window, a table; in winter cookies and a wreath.</summary>
+/// <summary>The kitchen: a tall fridge, a counter with a stove and a steaming pot, a window, jars, a table; in winter cookies and a wreath.</summary>
 internal static class KitchenArt
 {
+    // Right of the house's button column: the fridge, then the counter with the stove at its far end.
+    private static readonly SKRect Glass = new(520, 330, 760, 620);
+    private static readonly SKRect FridgeBody = new(232, 600, 480, 1350);
+    private static readonly SKRect Oven = new(790, 1050, 1060, 1290);
+    private static readonly SKRect Jars = new(866, 450, 1072, 600);
+
     public static void Paint(SKCanvas c, bool xmas)
     {
         DottedWall(c, Palette.Mint, Style.Lighter(Palette.Mint, 0.4f), Palette.White.WithAlpha(0x50));
         TileFloor(c, Palette.Cream, Palette.Sand);
         Backsplash(c);
-        Window(c, new SKRect(420, 330, 720, 640), night: xmas, snow: xmas, xmas ? Palette.Holly : Palette.Butter);
-        Shelf(c, xmas);
+        Window(c, Glass, night: xmas, snow: xmas, xmas ? Palette.Holly : Palette.Butter);
         Counter(c);
-        Stove(c, 830);
+        Stove(c, Oven);
         Fridge(c, xmas);
+        Shelf(c, xmas);
         if (xmas)
         {
-            Garland(c, 330, 1100, 160, 2, 50);
-            FairyLights(c, 330, 1100, 220, 2, 40);
-            CookieJar(c, 560, 1010);
+            Garland(c, 200, 1100, 160, 2, 50);
+            FairyLights(c, 200, 1100, 220, 2, 40);
+            CookieJar(c, FridgeBody.MidX, FridgeBody.Top);
         }
         else
         {
-            FruitBowl(c, 560, 1010);
+            FruitBowl(c, FridgeBody.MidX, FridgeBody.Top);
         }
         Table(c, xmas);
+    }
+
+    internal static IEnumerable<RoomPiece> Pieces(bool xmas)
+    {
+        yield return RoomPiece.Of("window", WindowBounds(Glass));
+        yield return RoomPiece.Of("fridge", new SKRect(FridgeBody.Left, FridgeBody.Top - 180, FridgeBody.Right, FridgeBody.Bottom));
+        yield return RoomPiece.Of("stove", new SKRect(Oven.Left, 740, Oven.Right, Oven.Bottom));
+        yield return RoomPiece.Of("shelf", Jars);
+        yield return RoomPiece.Of("table", new SKRect(-160, 1480, 340, 1900));
     }
 
     private static void Backsplash(SKCanvas c)
@@ -37,35 +52,36 @@ internal static class KitchenArt
         for (float x = 0; x < RoomArt.Width; x += 60) Ink.Line(c, x, area.Top, x, area.Bottom, Palette.Mint, 4);
     }
 
+    // A shelf of jars on the wall beside the window, over the stove.
     private static void Shelf(SKCanvas c, bool xmas)
     {
-        Ink.RoundRect(c, new SKRect(780, 560, 1060, 590), 10, Palette.Walnut, Finish.Raised, Style.OutlineSmall);
+        var board = new SKRect(Jars.Left, Jars.Bottom - 30, Jars.Right, Jars.Bottom);
+        Ink.RoundRect(c, board, 10, Palette.Walnut, Finish.Raised, Style.OutlineSmall);
         SKColor[] jars = [Palette.Coral, Palette.Butter, Palette.Sky];
         for (int i = 0; i < 3; i++)
         {
-            float x = 820 + i * 82;
-            Ink.RoundRect(c, new SKRect(x, 470, x + 64, 560), 16, Palette.White.WithAlpha(0xC0), Finish.Solid, Style.OutlineSmall, Palette.Pool);
-            Ink.RoundRect(c, new SKRect(x + 6, 500, x + 58, 556), 12, jars[i], Finish.None);
-            Ink.RoundRect(c, new SKRect(x - 4, 456, x + 68, 476), 8, xmas && i == 1 ? Palette.Holly : Palette.Walnut, Finish.Solid, Style.OutlineFine);
+            float x = Jars.Left + 12 + i * 64;
+            Ink.RoundRect(c, new SKRect(x, Jars.Top + 20, x + 60, board.Top), 16, Palette.White.WithAlpha(0xC0), Finish.Solid, Style.OutlineSmall, Palette.Pool);
+            Ink.RoundRect(c, new SKRect(x + 6, Jars.Top + 50, x + 54, board.Top - 4), 12, jars[i], Finish.None);
+            Ink.RoundRect(c, new SKRect(x - 4, Jars.Top + 6, x + 64, Jars.Top + 26), 8, xmas && i == 1 ? Palette.Holly : Palette.Walnut, Finish.Solid, Style.OutlineFine);
         }
     }
 
     private static void Counter(SKCanvas c)
     {
-        Ink.FloorShadow(c, 620, 1345, 520, 30);
-        Ink.RoundRect(c, new SKRect(300, 1000, 1100, 1340), 20, Palette.Oak, Finish.Solid);
+        Ink.FloorShadow(c, 780, 1345, 360, 30);
+        Ink.RoundRect(c, new SKRect(470, 1000, 1100, 1340), 20, Palette.Oak, Finish.Solid);
         for (int i = 0; i < 2; i++)
         {
-            float x = 330 + i * 200;
-            Ink.RoundRect(c, new SKRect(x, 1060, x + 180, 1310), 16, Style.Lighter(Palette.Oak, 0.15f), Finish.Solid, Style.OutlineSmall);
-            Ink.RoundRect(c, new SKRect(x + 70, 1090, x + 110, 1106), 8, Palette.Stone, Finish.Solid, Style.OutlineFine);
+            float x = 500 + i * 140;
+            Ink.RoundRect(c, new SKRect(x, 1060, x + 124, 1310), 16, Style.Lighter(Palette.Oak, 0.15f), Finish.Solid, Style.OutlineSmall);
+            Ink.RoundRect(c, new SKRect(x + 42, 1090, x + 82, 1106), 8, Palette.Stone, Finish.Solid, Style.OutlineFine);
         }
-        Ink.RoundRect(c, new SKRect(280, 970, 1110, 1014), 14, Palette.Stone, Finish.Raised, Style.OutlineSmall, Palette.Dusk);
+        Ink.RoundRect(c, new SKRect(460, 970, 1110, 1014), 14, Palette.Stone, Finish.Raised, Style.OutlineSmall, Palette.Dusk);
     }
 
-    private static void Stove(SKCanvas c, float x)
+    private static void Stove(SKCanvas c, SKRect oven)
     {
-        var oven = new SKRect(x - 90, 1050, x + 180, 1320);
         Ink.RoundRect(c, oven, 18, Palette.White, Finish.Solid, Style.OutlineSmall, Palette.Dusk);
         var door = new SKRect(oven.Left + 24, oven.Top + 70, oven.Right - 24, oven.Bottom - 24);
         Ink.RoundRect(c, door, 14, Palette.Night.WithAlpha(0xC0), Finish.Outline, Style.OutlineSmall, Palette.Dusk);
@@ -73,6 +89,7 @@ internal static class KitchenArt
         Ink.Gloss(c, door.Left + 50, door.Top + 30, 30, 8, 0x60, -15);
         for (int i = 0; i < 3; i++) Ink.Circle(c, oven.Left + 60 + i * 75, oven.Top + 34, 14, Palette.Coral, Finish.Solid, Style.OutlineFine);
         // A pot simmering on the hob.
+        float x = oven.Left + 60;
         for (int i = 0; i < 3; i++)
         {
             using var steam = new SKPath();
@@ -87,21 +104,22 @@ internal static class KitchenArt
 
     private static void Fridge(SKCanvas c, bool xmas)
     {
-        var body = new SKRect(30, 560, 320, 1350);
-        Ink.FloorShadow(c, body.MidX, 1350, 170, 24);
+        var body = FridgeBody;
+        Ink.FloorShadow(c, body.MidX, 1350, 150, 24);
         Ink.RoundRect(c, body, 40, Palette.Sky, Finish.Solid);
-        Ink.Line(c, body.Left + 8, 840, body.Right - 8, 840, Style.OutlineOf(Palette.Sky), Style.Outline);
-        Ink.RoundRect(c, new SKRect(260, 660, 282, 800), 11, Palette.White, Finish.Solid, Style.OutlineSmall, Style.OutlineOf(Palette.Sky));
-        Ink.RoundRect(c, new SKRect(260, 880, 282, 1060), 11, Palette.White, Finish.Solid, Style.OutlineSmall, Style.OutlineOf(Palette.Sky));
+        Ink.Line(c, body.Left + 8, 860, body.Right - 8, 860, Style.OutlineOf(Palette.Sky), Style.Outline);
+        // Hinged on the right, so the handles sit on the side the cat does not hide.
+        Ink.RoundRect(c, new SKRect(body.Left + 24, 690, body.Left + 46, 820), 11, Palette.White, Finish.Solid, Style.OutlineSmall, Style.OutlineOf(Palette.Sky));
+        Ink.RoundRect(c, new SKRect(body.Left + 24, 900, body.Left + 46, 1080), 11, Palette.White, Finish.Solid, Style.OutlineSmall, Style.OutlineOf(Palette.Sky));
         // Magnets and a drawing stuck to the door.
-        Ink.RoundRect(c, new SKRect(80, 920, 210, 1070), 8, Palette.White, Finish.Raised, Style.OutlineFine, Palette.Sand);
-        UiKitArt.Paw(c, 145, 995, 70, Palette.Coral);
-        Ink.Circle(c, 145, 922, 12, Palette.Butter, Finish.Solid, 3);
-        if (xmas) Wreath(c, 150, 700, 60);
+        Ink.RoundRect(c, new SKRect(body.Left + 62, 930, body.Left + 172, 1060), 8, Palette.White, Finish.Raised, Style.OutlineFine, Palette.Sand);
+        UiKitArt.Paw(c, body.Left + 117, 998, 60, Palette.Coral);
+        Ink.Circle(c, body.Left + 117, 932, 12, Palette.Butter, Finish.Solid, 3);
+        if (xmas) Wreath(c, body.Left + 110, 730, 50);
         else
         {
-            Ink.Circle(c, 100, 650, 18, Palette.Berry, Finish.Solid, 3);
-            using var star = Shapes.Star(180, 690, 22, 10, 5, 3);
+            Ink.Circle(c, body.Left + 80, 670, 18, Palette.Berry, Finish.Solid, 3);
+            using var star = Shapes.Star(body.Left + 150, 720, 22, 10, 5, 3);
             Ink.Shape(c, star, Palette.Gold, Finish.Solid, 3);
         }
     }

@@ -19,6 +19,21 @@ public static class RoomArt
 
     public static string Name(string theme, string room) => $"{Prefix}{theme}/{room}";
 
+    /// <summary>What a room's picture holds that the player should see, so the house can keep its buttons off it.</summary>
+    public static IReadOnlyList<RoomPiece> Pieces(string theme, string room)
+    {
+        if (!Themes.Contains(theme)) throw new ArgumentException($"There is no room theme '{theme}'.", nameof(theme));
+        bool xmas = theme == "Xmas";
+        return room switch
+        {
+            "Living" => LivingRoomArt.Pieces(xmas).ToArray(),
+            "Kitchen" => KitchenArt.Pieces(xmas).ToArray(),
+            "Bathroom" => BathroomArt.Pieces(xmas).ToArray(),
+            "Bedroom" => BedroomArt.Pieces(xmas).ToArray(),
+            _ => throw new ArgumentException($"There is no room '{room}'; the rooms are {string.Join(", ", Rooms)}.", nameof(room)),
+        };
+    }
+
     internal static bool IsThemedRoom(string spriteName) =>
         spriteName.StartsWith(Prefix, StringComparison.Ordinal) && spriteName != Teeth;
 

@@ -118,14 +118,38 @@ internal static class RoomPieces
         Ink.Gloss(c, glass.Left + glass.Width * 0.22f, glass.Top + glass.Height * 0.2f, 26, 8, 0x50, -40);
         var sill = new SKRect(frame.Left - 30, frame.Bottom - 18, frame.Right + 30, frame.Bottom + 16);
         Ink.RoundRect(c, sill, 12, Palette.Cream, Finish.Raised, Style.OutlineSmall, Palette.Walnut);
-        if (snow)
+        if (snow) SnowOnSill(c, sill);
+        Curtain(c, frame.Left - CurtainInset, frame.Top - 40, frame.Bottom + 40, curtain, left: true);
+        Curtain(c, frame.Right + CurtainInset, frame.Top - 40, frame.Bottom + 40, curtain, left: false);
+        Ink.RoundRect(c, new SKRect(frame.Left - CurtainReach, frame.Top - 62, frame.Right + CurtainReach, frame.Top - 40), 11, Palette.Walnut, Finish.Solid, Style.OutlineSmall);
+    }
+
+    // The curtains hang this far outside the frame; the rod reaches as far as they do.
+    private const float CurtainInset = 30, CurtainReach = 70;
+
+    /// <summary>All a window covers, curtains and rod included, for a glass of these bounds.</summary>
+    public static SKRect WindowBounds(SKRect glass) => new(glass.Left - 24 - CurtainReach, glass.Top - 86, glass.Right + 24 + CurtainReach, glass.Bottom + 64);
+
+    // A soft drift: one long mound that thins out at both ends, with a few icicles under the sill.
+    private static void SnowOnSill(SKCanvas c, SKRect sill)
+    {
+        float left = sill.Left + 10, right = sill.Right - 10, top = sill.Top + 4, w = right - left;
+        using var drift = new SKPath();
+        drift.MoveTo(left, top);
+        drift.CubicTo(left + w * 0.08f, top - 20, left + w * 0.22f, top - 30, left + w * 0.38f, top - 28);
+        drift.CubicTo(left + w * 0.52f, top - 26, left + w * 0.6f, top - 18, left + w * 0.72f, top - 22);
+        drift.CubicTo(left + w * 0.86f, top - 26, left + w * 0.95f, top - 12, right, top);
+        drift.LineTo(right, top + 8);
+        drift.LineTo(left, top + 8);
+        drift.Close();
+        Ink.Shape(c, drift, Palette.Snow, Finish.Outline | Finish.Highlight, Style.OutlineFine, Style.Lighter(Palette.Pool, 0.2f));
+        float[] icicles = [0.18f, 0.31f, 0.55f, 0.8f];
+        for (int i = 0; i < icicles.Length; i++)
         {
-            using var drift = Shapes.Puff([new SKPoint(sill.Left + 60, sill.Top), new SKPoint(sill.MidX - 40, sill.Top - 4), new SKPoint(sill.MidX + 60, sill.Top), new SKPoint(sill.Right - 60, sill.Top - 2)], [22, 28, 24, 20]);
-            Ink.Shape(c, drift, Palette.Snow, Finish.Outline | Finish.Highlight, Style.OutlineFine, Palette.Sky);
+            float x = left + w * icicles[i], length = 18 + (i % 2) * 12;
+            using var icicle = Shapes.RoundedPolygon([new SKPoint(x - 7, sill.Bottom - 2), new SKPoint(x + 7, sill.Bottom - 2), new SKPoint(x, sill.Bottom + length)], 3);
+            Ink.Shape(c, icicle, Palette.Snow, Finish.Outline, Style.OutlineFine, Style.Lighter(Palette.Pool, 0.2f));
         }
-        Curtain(c, frame.Left - 50, frame.Top - 40, frame.Bottom + 40, curtain, left: true);
-        Curtain(c, frame.Right + 50, frame.Top - 40, frame.Bottom + 40, curtain, left: false);
-        Ink.RoundRect(c, new SKRect(frame.Left - 90, frame.Top - 62, frame.Right + 90, frame.Top - 40), 11, Palette.Walnut, Finish.Solid, Style.OutlineSmall);
     }
 
     private static void Curtain(SKCanvas c, float x, float top, float bottom, SKColor color, bool left)

@@ -78,7 +78,7 @@ public sealed class Kitchen : Component
         _point = false;
         grimacePoint.GameObject.SetActive(true);
         if (HomeManager.Instance is { } home && home.Engine == Engine)
-            home.Character.GrimacePoint(grimacePoint.Position, GrimaceState.Kitchen, 1f);
+            home.Character.GrimacePoint(grimacePoint.Position, GrimaceState.Kitchen, KitchenBuilder.VisitorScale);
     }
 
     protected override void OnDisable()

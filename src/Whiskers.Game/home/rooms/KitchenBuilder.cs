@@ -17,7 +17,9 @@ public static class KitchenBuilder
 {
     /// <summary>The food in flight is drawn over the cat (10) and the visitor (12).</summary>
     public const int FoodOrder = 20;
-    public static readonly Vector2 VisitorMarker = new(2.8f, -4.3f);
+    /// <summary>Where the visitor stands: on the floor below the stove, beside the food carousel, a little smaller than life.</summary>
+    public static readonly Vector2 VisitorMarker = new(3.75f, -6.55f);
+    public const float VisitorScale = 0.85f;
     /// <summary>The carousel's centre, measured from the screen's top-left: on the floor between the cat's feet and the room tabs.</summary>
     public static readonly Vector2 CarouselCentre = new(540f, 1490f);
     private const float CardSize = 236f, ArrowGap = 215f;
