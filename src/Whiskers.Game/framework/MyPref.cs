@@ -12,7 +12,17 @@ public static class MyPref
 {
     private static IPreferenceStore Store => Engine.Current.Prefs;
 
-    private static string Full(string key) => Engine.Current.App.PackageIdentifier + key;
+    // The prefixed keys, made once each: the game reads some values every frame, and a key is a fixed name.
+    private static readonly EngineLocal<Dictionary<string, string>> Prefixed = new(static () => new Dictionary<string, string>(StringComparer.Ordinal));
+
+    private static string Full(string key)
+    {
+        var known = Prefixed.Value;
+        if (known.TryGetValue(key, out string? full)) return full;
+        full = Engine.Current.App.PackageIdentifier + key;
+        known[key] = full;
+        return full;
+    }
 
     public static bool HasKey(string key) => Store.HasKey(Full(key));
 

@@ -97,4 +97,36 @@ public class SaveWriterTests
         Assert.Equal(4, new FilePreferenceStore(folder.Path).GetInt("Coin"));
         store.Close();
     }
+
+    // The main thread's part of a save (setting values, asking, the frame's snapshot) reuses its buffers.
+    [Fact]
+    public void AFrameOfSavesAllocatesNothingOnTheMainThreadOnceWarm()
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        for (int k = 0; k < 150; k++) store.SetInt("Key" + k, k);
+        store.SetString("TcString", new string('0', 1000));
+        string[] stamps = Enumerable.Range(0, 8).Select(i => (639_000_000_000_000_000L + i).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        void Frame(int i)
+        {
+            store.SetInt("Coin", i);
+            store.SetFloat("Volume", i % 10 / 10f);
+            store.SetString("State_Feeling", stamps[i % stamps.Length]);
+            store.Save();
+            store.Commit();
+        }
+        for (int i = 0; i < 200; i++) Frame(i);
+        store.Flush();
+
+        const int frames = 1000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
+
+        // A per-frame allocation costs at least 24 bytes a frame; a one-off by the runtime stays under one.
+        Assert.True(allocated < frames, $"{allocated} bytes over {frames} frames");
+        Assert.Equal(frames - 1, new FilePreferenceStore(folder.Path).GetInt("Coin"));
+        store.Close();
+    }
 }
