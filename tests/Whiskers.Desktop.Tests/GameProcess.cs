@@ -10,9 +10,10 @@ internal static class GameProcess
     /// <param name="script">The driver script; null runs the game as a player starts it, with no script.</param>
     /// <param name="onLine">Called with each line of standard output as it arrives, and the seconds since start.</param>
     /// <param name="appFolder">Where the game's files are; default: the ones built beside the tests.</param>
+    /// <param name="onStart">Called with the game's process id once it runs (to find its window).</param>
     public static Result Run(string folder, string? script, IEnumerable<string> options,
         IReadOnlyDictionary<string, string>? environment = null, Action<string, double>? onLine = null, int timeoutMs = 60_000,
-        string? appFolder = null)
+        string? appFolder = null, Action<int>? onStart = null)
     {
         string scriptPath = Path.Combine(folder, "script.txt");
         if (script != null) File.WriteAllText(scriptPath, script);
@@ -45,6 +46,7 @@ internal static class GameProcess
             onLine?.Invoke(e.Data, clock.Elapsed.TotalSeconds);
         };
         process.Start();
+        onStart?.Invoke(process.Id);
         process.BeginOutputReadLine();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))

@@ -10,7 +10,8 @@ using NVector2 = System.Numerics.Vector2;
 namespace Whiskers.Desktop.Window;
 
 /// <summary>
-/// The game's window: a portrait picture letterboxed into a resizable window (F11: full screen), at
+/// The game's window: a portrait picture letterboxed into a resizable window (F11 or Alt+Enter: full
+/// screen; its frame, icon and remembered place are <see cref="WindowFrame"/>'s), at
 /// 60 frames a second. Each MonoGame update runs one engine frame up to drawing; the draw submits the
 /// scene and ends the frame, so the engine's order (update, draw, end of frame) holds.
 /// </summary>
@@ -26,14 +27,14 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private readonly GamepadReader _gamepad = new();
     private int _lastWheel;
     private bool _wheelKnown;
-    private (int Width, int Height) _windowedSize;
+    private readonly WindowFrame _frame;
     private readonly Action _drawFrame;
     private long _lastFrame;
     private bool _drewFrame;
     private bool _firstFrameShown;
     private bool _closing;
 
-    public WhiskersWindow(IWindowFrames frames, WindowResources resources, long startTimestamp)
+    public WhiskersWindow(IWindowFrames frames, WindowResources resources, long startTimestamp, string dataFolder)
     {
         _frames = frames;
         _resources = resources;
@@ -45,14 +46,13 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _windowedSize = WindowSizing.Initial(display.Width, display.Height);
-        _graphics.PreferredBackBufferWidth = _windowedSize.Width;
-        _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        _frame = new WindowFrame(Window, _graphics, dataFolder, () => _frames.Engine.Log);
+        _graphics.PreferredBackBufferWidth = _frame.OpeningSize.Width;
+        _graphics.PreferredBackBufferHeight = _frame.OpeningSize.Height;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
-        Window.Title = "Whiskers";
+        Window.Title = WindowFrame.Name;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
@@ -66,6 +66,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        _frame.Restore();
         UpdateLetterbox();
         _resources.Load(GraphicsDevice, Letterbox.Scale);
         ClearToBars();
@@ -86,12 +87,15 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             float real = _lastFrame == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_lastFrame, now).TotalSeconds;
             _lastFrame = now;
             _drewFrame = false;
+            if (_frames.Engine.Display.TakeRequest() is { } fullScreen) _frame.SetFullScreen(fullScreen);
             if (!_frames.RunFrame(real, _drawFrame))
             {
                 Quit();
                 return;
             }
-            WindowKeys(_frames.Engine.Keyboard);
+            // The window's own keys, read after the game's frame.
+            if (WindowKeys.TogglesFullScreen(_frames.Engine.Keyboard)) _frame.Toggle();
+            _frames.Engine.Display.Report(_frame.IsFullScreen);
         }
         base.Update(gameTime);
     }
@@ -139,6 +143,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             _closing = true;
             _frames.Close();
         }
+        _frame.Save();
         base.OnExiting(sender, args);
     }
 
@@ -169,11 +174,6 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         if (KeyboardMapper.Map(e.Key) is { } key) _frames.Engine.Keyboard.Release(key);
     }
 
-    /// <summary>The window's own keys, read after the game's frame: F11 and Alt+Enter switch full screen.</summary>
-    private void WindowKeys(Platform.Input.KeyboardInput keys)
-    {
-        if (keys.WentDown(Platform.Input.Key.F11) || keys.WentDown(Platform.Input.Key.Enter) && keys.IsDown(Platform.Input.Key.Alt)) ToggleFullScreen();
-    }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
@@ -220,31 +220,12 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         _wheelKnown = true;
     }
 
-    private void ToggleFullScreen()
-    {
-        if (!_graphics.IsFullScreen)
-        {
-            _windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
-            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = display.Width;
-            _graphics.PreferredBackBufferHeight = display.Height;
-            _graphics.IsFullScreen = true;
-        }
-        else
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
-        }
-        _graphics.ApplyChanges();
-        UpdateLetterbox();
-    }
-
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (!_graphics.IsFullScreen && (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight))
+        // The picture follows the window's real size, full screen or not.
+        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
             _graphics.PreferredBackBufferHeight = bounds.Height;

@@ -34,7 +34,8 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
         else session.Engine.Log.Warning(AudioProbe.Summary());
         var frames = new SessionFrames(session, runner);
         var resources = new WindowResources(SpriteCatalog.Default.All, () => session.Engine.Log);
-        using var window = new WhiskersWindow(frames, resources, _startTimestamp);
+        WindowFrame.NameTheApplication();
+        using var window = new WhiskersWindow(frames, resources, _startTimestamp, session.DataFolder);
         _window = window;
         try
         {

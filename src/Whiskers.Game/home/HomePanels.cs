@@ -95,7 +95,7 @@ internal static class HomePanels
 
     private static Setting BuildSetting(GameObject canvas, HomeManager home)
     {
-        var panel = Window(canvas, "Settings", "settings.title", 900, 1240, home.ButtonBackSetting);
+        var panel = Window(canvas, "Settings", "settings.title", 900, 1480, home.ButtonBackSetting);
         var setting = panel.AddComponent<Setting>();
         var window = panel.Find("Window")!;
         setting.sound = VolumeSlider(window, "Sound", "settings.sound", 220);
@@ -104,7 +104,18 @@ internal static class HomePanels
         setting.music.Bind(setting.OnChangeMusic);
         LanguageRow(window, setting, -190);
         TextButton(window, "ButtonMicrophone", "ui/button-large", "settings.microphone", 0, -460, centred: true).Bind(setting.ButtonMicrophone);
+        FullScreenRow(window, setting, -625);
         return setting;
+    }
+
+    // Full screen, as F11 switches it: the caption on the left, the switch showing On or Off on the right.
+    private static void FullScreenRow(GameObject window, Setting setting, float y)
+    {
+        Label(window, "FullScreenLabel", "settings.fullScreen", HeadingSize, -190, y, 400, 80, bold: true, centred: true);
+        var button = TextButton(window, "ButtonFullScreen", "ui/button-medium", "settings.off", 200, y, centred: true);
+        button.Bind(setting.ButtonFullScreen);
+        setting.fullScreen = button.GetComponent<Image>()!;
+        setting.fullScreenText = button.GameObject.Find("Label")!.GetComponent<Text>()!;
     }
 
     // The two languages side by side, each written in its own language; the one in use is green.

@@ -47,7 +47,7 @@ public sealed partial class Engine
         Mixer = new HeadroomMixer(Audio);
         Microphone = options.Microphone ?? new ScriptedMicrophone(MicrophoneInput.None);
         Microphone.AttachLog(Log);
-        var context = new ServiceContext(Dispatcher, Log, () => Clock.Now, DataFolder, App, Prefs);
+        var context = new ServiceContext(Dispatcher, Log, () => Clock.Now, DataFolder, App, Prefs, Gamepad);
         Services = options.Services?.Invoke(context) ?? PlatformServices.CreateLocal(context);
     }
 

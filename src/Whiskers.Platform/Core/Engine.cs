@@ -45,6 +45,7 @@ public sealed partial class Engine
         Input = new PointerInput();
         Keyboard = new KeyboardInput();
         Gamepad = new GamepadInput();
+        Display = new Application.DisplayMode();
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Tweens = new TweenManager(this);
@@ -66,6 +67,9 @@ public sealed partial class Engine
     public PointerInput Input { get; }
     public KeyboardInput Keyboard { get; }
     public GamepadInput Gamepad { get; }
+
+    /// <summary>The window's full screen as the game sees and asks for it.</summary>
+    public Application.DisplayMode Display { get; }
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public TweenManager Tweens { get; }

@@ -8,17 +8,27 @@ public interface IVibrator
     void Vibrate(long milliseconds);
 }
 
-/// <summary>Vibrates nothing and remembers each request (headless runs and tests).</summary>
+/// <summary>
+/// The desktop's vibrator: a connected gamepad rumbles for as long as asked; with none, nothing shakes.
+/// Every request is remembered either way (headless runs and tests read them).
+/// </summary>
 public sealed class RecordingVibrator : IVibrator
 {
     /// <summary>What <see cref="Vibrate()"/> stands for.</summary>
     public const long DefaultMilliseconds = 400;
 
     private readonly List<long> _requests = new();
+    private readonly Input.GamepadInput? _gamepad;
+
+    public RecordingVibrator(Input.GamepadInput? gamepad = null) => _gamepad = gamepad;
 
     public IReadOnlyList<long> Requests => _requests;
 
     public void Vibrate() => Vibrate(DefaultMilliseconds);
 
-    public void Vibrate(long milliseconds) => _requests.Add(milliseconds);
+    public void Vibrate(long milliseconds)
+    {
+        _requests.Add(milliseconds);
+        if (_gamepad is { IsConnected: true } && milliseconds > 0) _gamepad.Rumble(milliseconds);
+    }
 }

@@ -28,7 +28,7 @@ public sealed record PlatformServices
         {
             Permissions = new LocalPermissionService(context),
             SettingsPage = new LocalSettingsPage(),
-            Vibrator = new RecordingVibrator(),
+            Vibrator = new RecordingVibrator(context.Gamepad),
             Ads = new LocalAdService(context.Dispatcher),
             Consent = new LocalConsentService(context.Dispatcher, context.Prefs),
             Analytics = new LocalAnalyticsService(context),

@@ -5,7 +5,7 @@ using Whiskers.Platform.UI;
 
 namespace Home;
 
-/// <summary>The settings panel: the sound and music volumes, the language, and the way to the microphone page.</summary>
+/// <summary>The settings panel: the sound and music volumes, the language, the way to the microphone page and full screen.</summary>
 public sealed class Setting : Component
 {
     public Slider sound = null!;
@@ -20,7 +20,12 @@ public sealed class Setting : Component
     /// <summary>The page where the microphone permission is seen and changed.</summary>
     public MicrophonePage microphonePage = null!;
 
+    /// <summary>The full-screen switch: green and "On" while the window fills the screen.</summary>
+    public Image fullScreen = null!;
+    public Text fullScreenText = null!;
+
     private Action? _store;
+    private bool? _shownFullScreen;
 
     protected override void OnEnable()
     {
@@ -28,6 +33,7 @@ public sealed class Setting : Component
         sound.OnReleased.AddListener(_store);
         music.OnReleased.AddListener(_store);
         ShowLanguage();
+        ShowFullScreen();
         if (AudioManager.Instance is not { } audio) return;
         sound.SetValueWithoutNotify(audio.SoundVolume);
         music.SetValueWithoutNotify(audio.MusicVolume);
@@ -55,6 +61,25 @@ public sealed class Setting : Component
             else manager.SetLanguage_English();
         }
         ShowLanguage();
+    }
+
+    /// <summary>The window fills the screen, or stops filling it, as F11 does.</summary>
+    public void ButtonFullScreen()
+    {
+        AudioManager.Instance?.Play(SoundType.Click);
+        Engine.Display.ToggleFullScreen();
+    }
+
+    // F11 switches full screen while the panel is open too; the switch follows.
+    protected override void Update() => ShowFullScreen();
+
+    private void ShowFullScreen()
+    {
+        bool on = Engine.Display.IsFullScreen;
+        if (_shownFullScreen == on) return;
+        _shownFullScreen = on;
+        fullScreen.Sprite = on ? languageOn : languageOff;
+        Texts.Show(fullScreenText, on ? "settings.on" : "settings.off");
     }
 
     private void ShowLanguage()

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using Whiskers.Content.Painting;
+using Whiskers.Desktop.Input;
+using Whiskers.Desktop.Window;
+using Whiskers.Platform;
+using Whiskers.Platform.Input;
+
+namespace Whiskers.Desktop.Tests;
+
+/// <summary>The window as the desktop sees it: its name, icon, smallest size, remembered place and full screen.</summary>
+public class WindowFrameTests
+{
+    /// <summary>Runs the engine's test scene in a window; <paramref name="look"/> sees the window whenever the script
+    /// prints (the script then gives it a second before it goes on).</summary>
+    private static GameProcess.Result Run(string folder, string script, Action<string, X11Window?> look)
+    {
+        int pid = 0;
+        var result = GameProcess.Run(folder, script, ["--test-scene"], onStart: id => pid = id, onLine: (line, _) => look(line, X11Window.Of(pid)));
+        Assert.True(result.Exit == 0, result.Stderr);
+        return result;
+    }
+
+    [WindowFact]
+    public void TheWindowIsCalledWhiskersShowsOurIconAndKeepsCaptionsReadable()
+    {
+        string folder = Directory.CreateTempSubdirectory("whiskers-frame-").FullName;
+        X11Window? seen = null;
+        (int Width, int Height, uint[] Pixels) icon = (0, 0, []);
+        Run(folder, "frames 10\nget TestSceneController.count\nframes 60\nquit\n", (_, window) =>
+        {
+            seen = window;
+            if (window != null) icon = IconPixels(window.Id);
+        });
+        Assert.NotNull(seen);
+        Assert.Equal("\"Whiskers\", \"Whiskers\"", seen.WmClass);
+        var display = X11Window.Display();
+        var (minWidth, minHeight) = WindowSizing.Minimum(display.Width, display.Height);
+        Assert.Contains($"program specified minimum size: {minWidth} by {minHeight}", seen.Properties);
+
+        // The icon the window carries is the one we paint, pixel for pixel near enough.
+        Assert.Equal((DesktopArt.IconSize, DesktopArt.IconSize), (icon.Width, icon.Height));
+        using var painted = SpritePainter.Paint(DesktopArt.WindowIcon, 1f);
+        foreach (var (x, y) in new[] { (64, 64), (45, 70), (64, 20), (3, 3), (100, 110) })
+        {
+            var ours = painted.GetPixel(x, y);
+            uint argb = icon.Pixels[y * icon.Width + x];
+            var theirs = new SKColor((byte)(argb >> 16), (byte)(argb >> 8), (byte)argb, (byte)(argb >> 24));
+            Assert.True(Math.Abs(ours.Alpha - theirs.Alpha) <= 2 && (ours.Alpha == 0 || Math.Abs(ours.Red - theirs.Red) + Math.Abs(ours.Green - theirs.Green) + Math.Abs(ours.Blue - theirs.Blue) <= 9),
+                $"icon pixel ({x}, {y}): painted {ours}, the window's {theirs}");
+        }
+    }
+
+    /// <summary>What was saved; the size the window must open at ("minimum", "default" or W×H); whether the place is kept.</summary>
+    public static TheoryData<string, string, string, bool> Placements => new()
+    {
+        { "a saved size and place come back", "{\"x\":40,\"y\":30,\"width\":600,\"height\":1000,\"fullScreen\":false}", "600x1000", true },
+        { "a size below the smallest readable one grows to it", "{\"x\":40,\"y\":30,\"width\":300,\"height\":400}", "minimum", true },
+        { "a place off every display is forgotten, the size kept", "{\"x\":9000,\"y\":9000,\"width\":600,\"height\":1000}", "600x1000", false },
+        { "a broken file gives the default window", "{ not json", "default", false },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Placements))]
+    public void TheWindowOpensWhereItWasLeftWithinWhatTheDisplaysAllow(string because, string saved, string size, bool placeKept)
+    {
+        string folder = Directory.CreateTempSubdirectory("whiskers-place-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        File.WriteAllText(Path.Combine(folder, "data", WindowPlacement.FileName), saved);
+        var display = X11Window.Display();
+        var (width, height) = size switch
+        {
+            "minimum" => WindowSizing.Minimum(display.Width, display.Height),
+            "default" => WindowSizing.Initial(display.Width, display.Height),
+            _ => (int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture), int.Parse(size.Split('x')[1], CultureInfo.InvariantCulture)),
+        };
+        X11Window? seen = null;
+        var result = Run(folder, "frames 10\nget TestSceneController.count\nframes 60\nquit\n", (_, window) => seen = window);
+        Assert.NotNull(seen);
+        Assert.True((width, height) == (seen.Width, seen.Height), $"{because}: {seen.Width} × {seen.Height}");
+        if (placeKept) Assert.True((40, 30) == (seen.X, seen.Y), $"{because}: at {seen.X}, {seen.Y}");
+        else Assert.True(seen.X >= 0 && seen.X + seen.Width <= display.Width && seen.Y >= 0, $"{because}: at {seen.X}, {seen.Y}");
+        if (size == "default") Assert.Contains("window.json could not be read", result.Stderr);
+
+        // Closing keeps the window's last size and place for the next start.
+        var kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "data", WindowPlacement.FileName))).RootElement;
+        Assert.Equal((seen.X, seen.Y, seen.Width, seen.Height),
+            (kept.GetProperty("x").GetInt32(), kept.GetProperty("y").GetInt32(), kept.GetProperty("width").GetInt32(), kept.GetProperty("height").GetInt32()));
+    }
+
+    [WindowFact]
+    public void F11FillsTheDisplayAndBringsTheWindowBackAndTheChoiceIsKept()
+    {
+        string folder = Directory.CreateTempSubdirectory("whiskers-full-").FullName;
+        string full = Path.Combine(folder, "full.png");
+        var seen = new List<X11Window?>();
+        // Each look at the window waits a second while the X server answers.
+        string script = $"frames 10\nget TestSceneController.count\nframes 60\nkey F11\nframes 10\nscreenshot {full}\nget TestSceneController.count\nframes 60\n"
+            + "key F11\nframes 10\nget TestSceneController.count\nframes 60\nkey F11\nframes 10\nquit\n";
+        Run(folder, script, (line, window) =>
+        {
+            if (line.Contains("TestSceneController.count", StringComparison.Ordinal)) seen.Add(window);
+        });
+        var display = X11Window.Display();
+        Assert.Equal(3, seen.Count);
+        var (before, during, after) = (seen[0]!, seen[1]!, seen[2]!);
+        Assert.Equal((0, 0, display.Width, display.Height), (during.X, during.Y, during.Width, during.Height));
+        using (var shot = SKBitmap.Decode(full)) Assert.Equal((display.Width, display.Height), (shot.Width, shot.Height));
+        Assert.Equal((before.X, before.Y, before.Width, before.Height), (after.X, after.Y, after.Width, after.Height));
+
+        // Closed while full screen: the next start is full screen, with the windowed size kept for later.
+        var kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "data", WindowPlacement.FileName))).RootElement;
+        Assert.True(kept.GetProperty("fullScreen").GetBoolean());
+        Assert.Equal((before.Width, before.Height), (kept.GetProperty("width").GetInt32(), kept.GetProperty("height").GetInt32()));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.F11 }, new Key[0], true)]
+    [InlineData(new[] { Key.Enter }, new[] { Key.Alt }, true)]
+    [InlineData(new[] { Key.Enter }, new Key[0], false)]
+    [InlineData(new[] { Key.Alt }, new Key[0], false)]
+    public void F11AndAltEnterAreTheWindowsAndEnterAloneIsNot(Key[] tapped, Key[] held, bool toggles)
+    {
+        var engine = new Engine();
+        foreach (var key in held) engine.Keyboard.Press(key);
+        foreach (var key in tapped) engine.Keyboard.Tap(key);
+        engine.Frame(1 / 60f);
+        Assert.Equal(toggles, WindowKeys.TogglesFullScreen(engine.Keyboard));
+    }
+
+    private static (int Width, int Height, uint[] Pixels) IconPixels(string windowId)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xprop", $"-id {windowId} -notype -f _NET_WM_ICON 32c _NET_WM_ICON") { RedirectStandardOutput = true };
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string text = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var numbers = Regex.Matches(text[(text.IndexOf('=', StringComparison.Ordinal) + 1)..], "\\d+")
+            .Select(m => uint.Parse(m.Value, CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(numbers.Length > 2, "the window has no icon: " + text);
+        return ((int)numbers[0], (int)numbers[1], numbers[2..]);
+    }
+}
