@@ -1,6 +1,7 @@
 using Do;
 using Hungry;
 using Manager;
+using Quest.Data;
 using Whiskers.Platform.Services;
 
 namespace Whiskers.Game.Tests.Hungry;
@@ -42,6 +43,10 @@ public sealed class HungryPlayTests
             f.Press("GameController.ButtonNext");
         }
         Assert.Equal(1, prompts);
+        // Enough levels for the main quest's last step ("Puzzle master": 30 levels).
+        var master = GameManager.Instance!.MainMissions.Single(q => q.type == MainType.Pass30Magic);
+        Assert.Equal(master.missions[^1].target, master.current);
+        Assert.NotEqual(MissionType.Try, master.missionType);
     }
 
     [Fact]
