@@ -24,13 +24,14 @@ internal static class StartupGuard
         }
     }
 
-    public static string Describe(Exception e) => e switch
+    /// <summary>What went wrong, on one line whatever the exception's message holds.</summary>
+    public static string Describe(Exception e) => Whiskers.Platform.Driver.ErrorText.OneLine(e switch
     {
         Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException => "no usable OpenGL graphics device was found",
         DllNotFoundException => "a native library is missing: " + e.Message,
         FileNotFoundException f => "a content file is missing: " + (f.FileName ?? f.Message),
         _ => e.GetType().Name + ": " + e.Message,
-    };
+    });
 
     private static void TryLog(string path, Exception e)
     {
