@@ -46,6 +46,33 @@ internal static class ScenarioRun
         }
     }
 
+    /// <summary>Runs a script given as text; returns what it printed and the names of the events in <c>events.jsonl</c>.</summary>
+    public static (List<JsonElement> Lines, List<string> Events) Play(string script, params string[] options)
+    {
+        string folder = Directory.CreateTempSubdirectory("whiskers-play-").FullName;
+        try
+        {
+            string data = Path.Combine(folder, "data"), path = Path.Combine(folder, "script.txt");
+            File.WriteAllText(path, script);
+            var output = new StringWriter();
+            var error = new StringWriter();
+            string[] args = ["--headless", "--data", data, "--seed", "3", .. options, "--script", path];
+            int code = GameLauncher.Run(args, new WhiskersGame(), null, MachineNow, TextReader.Null, output, error);
+            Assert.True(code == 0, $"exit {code}: {error}");
+            string events = Path.Combine(data, "events.jsonl");
+            var names = File.Exists(events)
+                ? File.ReadAllLines(events).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList()
+                : new List<string>();
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
+            return (lines, names);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The lines that are dumps of the house (they carry the room).</summary>
     public static List<JsonElement> HouseDumps(string script, params string[] options) =>
         Lines(script, options).Where(e => e.TryGetProperty("room", out _)).ToList();

@@ -32,6 +32,7 @@ public sealed class SpriteCatalog
             .Concat(BlockPuzzleArt.Definitions())
             .Concat(WhackArt.Definitions())
             .Concat(HungryArt.Definitions())
+            .Concat(ServiceArt.Definitions())
             .Concat(RoomArt.Definitions())
             .Concat(Skeletons.SkeletonArt.Definitions())
             .Concat(Skeletons.WardrobeIconArt.Definitions()));

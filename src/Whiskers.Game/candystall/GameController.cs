@@ -1,6 +1,7 @@
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -54,7 +55,7 @@ public sealed class GameController : MiniGameController<GameController>
     protected override void OnEndLoading()
     {
         AudioGame.Instance?.PlayMusic();
-        StallServices.SendEvent("Play_" + GameUtils.Version + "Tanghulu");
+        GameServices.SendEvent("Play_" + GameUtils.Version + "Tanghulu");
     }
 
     private void Main()

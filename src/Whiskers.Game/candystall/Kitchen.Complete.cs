@@ -1,5 +1,6 @@
 using System.Numerics;
 using Do;
+using Plugins;
 using Whiskers.Platform.Tweening;
 
 namespace Tanghulu;
@@ -10,7 +11,7 @@ public sealed partial class Kitchen
     private void Complete()
     {
         AudioGame.Instance?.Play(AudioType.BoundingComplete);
-        StallServices.SendEvent("Tanghulu_" + GameUtils.Version + "Done_Sugar_Cover");
+        GameServices.SendEvent("Tanghulu_" + GameUtils.Version + "Done_Sugar_Cover");
         Tween.Delay(0.5f, PresentStick);
     }
 

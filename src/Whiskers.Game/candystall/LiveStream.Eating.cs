@@ -1,5 +1,6 @@
 using System.Numerics;
 using Do;
+using Plugins;
 using Whiskers.Platform.Tweening;
 
 namespace Tanghulu;
@@ -7,9 +8,6 @@ namespace Tanghulu;
 /// <summary>The stream's eating: a dragged stick follows the pointer, the cat bites when it reaches the mouth.</summary>
 public sealed partial class LiveStream
 {
-    /// <summary>Asks for a sponsor video; tests stand in their own outcome.</summary>
-    internal Action<Callback<bool>> showVideo = StallServices.ShowVideoReward;
-
     private void Follow()
     {
         var stick = _liveStreamCandy!;
@@ -47,7 +45,7 @@ public sealed partial class LiveStream
         GameUtils.Coin += _coin;
         FlyCoins(ToWorld(liveStreamQuest.CoinOrigin), before, _coin / FlightCoins);
         _state = State.EatAndFinish;
-        StallServices.SendEvent($"Tanghulu_{GameUtils.Version}Mission_{_quest.type}_Complete");
+        GameServices.SendEvent($"Tanghulu_{GameUtils.Version}Mission_{_quest.type}_Complete");
     }
 
     private void EatComplete()
@@ -61,7 +59,7 @@ public sealed partial class LiveStream
         AudioGame.Instance?.StopMusic();
         complete.SetActive(true);
         completeFx.SetActive(true);
-        StallServices.SendEvent("Tanghulu_" + GameUtils.Version + "Done_LiveStream");
+        GameServices.SendEvent("Tanghulu_" + GameUtils.Version + "Done_LiveStream");
     }
 
     public void ButtonClaim()
@@ -79,20 +77,21 @@ public sealed partial class LiveStream
     {
         AudioManager.Instance?.StopCache();
         GameController.Click();
-        showVideo(OnClaimVideo);
+        GameServices.ShowVideoReward(OnClaimVideo, OnClaimMissed);
         Finish();
     }
 
-    private void OnClaimVideo(bool rewarded)
+    private void OnClaimVideo()
     {
-        // The back button is hidden while the cat eats, so an unwatched video must still bring the
-        // player back to the stall (without the bonus), or the stream could never be left.
         Stall.ButtonBack();
-        if (!rewarded) return;
         int before = GameUtils.Coin;
         GameUtils.Coin += ClaimAdsCoin;
         FlyCoins(Vector2.Zero, before, ClaimAdsCoin / FlightCoins);
     }
+
+    // The back button is hidden while the cat eats, so a video without a reward must still bring the
+    // player back to the stall (without the bonus), or the stream could never be left.
+    private void OnClaimMissed(VideoMiss why) => Stall.ButtonBack();
 
     private void Finish()
     {

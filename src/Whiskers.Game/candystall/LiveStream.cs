@@ -1,5 +1,6 @@
 using System.Numerics;
 using Do;
+using Plugins;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.Tweening;
@@ -166,7 +167,7 @@ public sealed partial class LiveStream : Component
         var home = card.AnchoredPosition;
         card.AnchoredPosition = new Vector2(home.X, -home.Y);
         card.AnchoredMoveTo(home, 0.5f).SetEase(Ease.OutBack).OnComplete(() => Tween.Delay(1f, ShowQuestButton));
-        StallServices.SendEvent($"Tanghulu_{GameUtils.Version}Mission_{_quest.type}_Start");
+        GameServices.SendEvent($"Tanghulu_{GameUtils.Version}Mission_{_quest.type}_Start");
     }
 
     private void ShowQuestButton()

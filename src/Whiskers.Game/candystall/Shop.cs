@@ -1,5 +1,6 @@
 using System.Numerics;
 using Do;
+using Plugins;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.Tweening;
@@ -232,7 +233,7 @@ public sealed class Shop : Component
     private void ArriveAtKitchen()
     {
         Stall.OpenKitchen();
-        StallServices.SendEvent("Tanghulu_" + GameUtils.Version + "Done_Skewing");
+        GameServices.SendEvent("Tanghulu_" + GameUtils.Version + "Done_Skewing");
     }
 
     public void OnClickItem(int id)
@@ -275,9 +276,8 @@ public sealed class Shop : Component
     {
         GameController.Click();
         var candy = candies[_id];
-        StallServices.ShowVideoReward(rewarded =>
+        GameServices.ShowVideoReward(() =>
         {
-            if (!rewarded) return;
             candy.current = 1;
             // Lent for this stick only: the next opening reads the saved unlocks again.
             _callback = Initialize;
@@ -291,7 +291,7 @@ public sealed class Shop : Component
         Refresh();
         _num = candies.IndexOf(candy);
         ShowItem();
-        StallServices.SendEvent("Buy_Tanghulu_" + GameUtils.Version + candy.type);
+        GameServices.SendEvent("Buy_Tanghulu_" + GameUtils.Version + candy.type);
     }
 
     private static Color PriceColor(int price) => GameUtils.Coin < price ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 0f, 0f, 1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Clothes;
 using Do;
 using Manager;
+using Plugins;
 using Quest;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -197,7 +198,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         GameConfig.IsSelectGame = true;
         listGame.SetActive(true);
         statsUi.Hide();
-        CatServices.SendEvent("Button_Click_" + GameUtils.Version + "List_MiniGame");
+        GameServices.SendEvent("Button_Click_" + GameUtils.Version + "List_MiniGame");
     }
 
     /// <summary>Starts mini-game <paramref name="id"/>: 0 whack-a-mouse, 1 hungry, 2 block puzzle, 3 candy stall.</summary>
@@ -227,7 +228,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         if (_roomType == (int)RoomType.Living) livingRoom.Enable();
         GameConfig.IsSelectGame = false;
         GameManager.IsPlaying = false;
-        CatServices.SendEvent("Button_Click_" + GameUtils.Version + "BackHome_List_MiniGame");
+        GameServices.SendEvent("Button_Click_" + GameUtils.Version + "BackHome_List_MiniGame");
     }
 
     public void ButtonShop()
@@ -237,7 +238,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         ShowHouse(false);
         statsUi.Hide();
         shop.GameObject.SetActive(true);
-        CatServices.SendEvent("Button_Click_" + GameUtils.Version + "Shop");
+        GameServices.SendEvent("Button_Click_" + GameUtils.Version + "Shop");
     }
 
     public void ButtonBackShop()
@@ -259,7 +260,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         ShowHouse(false);
         statsUi.Hide();
         clothesManager.GameObject.SetActive(true);
-        CatServices.SendEvent("Button_Click_" + GameUtils.Version + "Clothes");
+        GameServices.SendEvent("Button_Click_" + GameUtils.Version + "Clothes");
     }
 
     /// <summary>Closes the wardrobe; the background is laid again because the theme may have changed.</summary>
@@ -278,7 +279,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         Click();
         if (GameManager.IsAction) return;
         questManager.GameObject.SetActive(true);
-        CatServices.SendEvent("Button_Click_" + GameUtils.Version + "Quest");
+        GameServices.SendEvent("Button_Click_" + GameUtils.Version + "Quest");
     }
 
     public void ButtonBackQuest()
@@ -293,7 +294,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         Click();
         if (GameManager.IsAction) return;
         setting.GameObject.SetActive(true);
-        CatServices.SendEvent("Button_Click_" + GameUtils.Version + "Setting");
+        GameServices.SendEvent("Button_Click_" + GameUtils.Version + "Setting");
     }
 
     public void ButtonBackSetting()
@@ -306,8 +307,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
     public void ButtonEnergy()
     {
         Click();
-        // Without a video service the refill is not offered.
-        CatServices.TryShowVideoReward(OnEnergyReward);
+        GameServices.ShowVideoReward(OnEnergyReward);
     }
 
     /// <summary>Unless the cat is busy: the bathroom, in tooth mode.</summary>
@@ -324,7 +324,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         game.Angry(-100);
         for (int i = 0; i < NeedCount; i++) game.Addition((StateType)i, 100);
         AudioManager.Instance?.Play(SoundType.RecoverAllStats);
-        CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Max_Potion");
+        GameServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Max_Potion");
         character.Happy();
     }
 

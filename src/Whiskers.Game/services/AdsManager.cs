@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Do;
 using Whiskers.Platform;
 using Whiskers.Platform.Sequences;
@@ -10,12 +11,15 @@ namespace Plugins;
 /// The one way the game shows ads: rewarded videos the player chooses to watch for a reward. The mediation
 /// service starts only after the consent step; a request waits a few seconds for a video behind a loading
 /// panel, and the caller hears the outcome once, or not at all when the player gave up or had no network.
+/// Every request that ends without a reward is also told to the player in a short floating text and to
+/// the request's miss listener, so a caller never waits for an answer that will not come.
 /// </summary>
 public sealed partial class AdsManager : Singleton<AdsManager>
 {
     public const string KEY_TIME_SHOW_CMP = "CMP_RESET_GAME";
     public const string EventRewardVideoTotal = "ADS_REWARDVIDEO_TOTAL";
     private const float VideoWaitSeconds = 5f;
+    private const float MissTextSize = 5f;
 
     public string mediationAppKey = "whiskers-local";
     public GameObject _loadingAds = null!;
@@ -27,6 +31,8 @@ public sealed partial class AdsManager : Singleton<AdsManager>
 
     private Sequence? _timerOutVideoReward;
     private RewardedVideoNotices? _notices;
+    private Callback<VideoMiss>? _onMiss;
+    private bool _awaitingAnswer;
 
     private IAdService Ads => Engine.Services.Ads;
 
@@ -66,20 +72,29 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     public bool IsAvailableVideo() => Ads.IsRewardedVideoReady;
 
     /// <summary>Asks for a rewarded video; <paramref name="action"/> hears true one frame after the reward, false when none came in time.</summary>
-    public void ShowVideoReward(Callback<bool>? action)
+    public void ShowVideoReward(Callback<bool>? action) => ShowVideoReward(action, null);
+
+    /// <summary>The same; <paramref name="missed"/> hears once why the request ended without a reward.</summary>
+    public void ShowVideoReward(Callback<bool>? action, Callback<VideoMiss>? missed)
     {
         Engine.Log.Debug("XEMVIDEO");
         CheckReloadCMP();
+        Miss(VideoMiss.Replaced);
         onComplete = action;
+        _onMiss = missed;
+        _awaitingAnswer = true;
         if (RootManager.Instance is { isTestVideoReward: true })
         {
             onComplete = null;
+            _onMiss = null;
+            _awaitingAnswer = false;
             action?.Invoke(true);
             return;
         }
         if (!Engine.App.IsInternetReachable)
         {
             onComplete = null;
+            Miss(VideoMiss.NoNetwork);
             return;
         }
         if (IsAvailableVideo())
@@ -99,6 +114,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         if (!_loadingAds.ActiveSelf) return;
         StopLoadingAds();
         _loadingAds.SetActive(false);
+        Miss(VideoMiss.Cancelled);
     }
 
     private void StopLoadingAds()
@@ -129,6 +145,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         {
             _loadingAds.SetActive(false);
             watchVideoSucc = false;
+            Miss(VideoMiss.NoneReady);
             onComplete?.Invoke(false);
         }
         else ShowReadyVideo();
@@ -156,6 +173,8 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         yield return null;
         var complete = onComplete;
         onComplete = null;
+        _onMiss = null;
+        _awaitingAnswer = false;
         watchVideoSucc = true;
         _loadingAds.SetActive(false);
         StopSequence(_timerOutVideoReward);
@@ -178,13 +197,38 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         watchVideoSucc = false;
         StopSequence(_timerOutVideoReward);
         _timerOutVideoReward = null;
+        // No reward came with the close: the video was closed before its end.
+        Miss(VideoMiss.ClosedEarly);
     }
 
     private void OnRewardedShowFailed(string reason)
     {
         isShowingVideoReweard = false;
         Engine.Log.Debug("Rewarded video failed to show: " + reason);
+        Miss(VideoMiss.Failed);
     }
+
+    /// <summary>The pending request ended without a reward: its listener hears why and the player is told.</summary>
+    private void Miss(VideoMiss why)
+    {
+        if (!_awaitingAnswer) return;
+        _awaitingAnswer = false;
+        var missed = _onMiss;
+        _onMiss = null;
+        Engine.Log.Debug("Rewarded video without a reward: " + why);
+        if (MissText(why) is { } text) TextEffectManager.Instance?.PlayEffectText(text, Vector3.Zero, MissTextSize, null);
+        missed?.Invoke(why);
+    }
+
+    /// <summary>The text the player reads when a video gives nothing; null where the player chose it (or no one asked).</summary>
+    public static string? MissText(VideoMiss why) => why switch
+    {
+        VideoMiss.NoNetwork => "sponsor.noNetwork",
+        VideoMiss.NoneReady => "sponsor.noneReady",
+        VideoMiss.ClosedEarly => "sponsor.closedEarly",
+        VideoMiss.Failed => "sponsor.failed",
+        _ => null,
+    };
 
     protected override void OnApplicationPause(bool paused)
     {

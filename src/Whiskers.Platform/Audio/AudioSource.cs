@@ -1,9 +1,10 @@
 namespace Whiskers.Platform.Audio;
 
 /// <summary>
-/// A player of clips on a game object, through a voice of <c>engine.Mixer</c>. The settings are passed to
-/// the voice as they change; one-shots play on extra voices that are kept and reused. The source stops when
-/// it is disabled, its object deactivates, or it is destroyed.
+/// A player of clips on a game object, through a voice of <c>engine.Mixer</c>, at its own volume times the
+/// engine's <see cref="Engine.ListenerVolume"/>. The settings are passed to the voice as they change;
+/// one-shots play on extra voices that are kept and reused. The source stops when it is disabled, its
+/// object deactivates, or it is destroyed.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -99,7 +100,7 @@ public sealed class AudioSource : Component
 
     private void ApplyTo(IAudioVoice voice, float gain)
     {
-        voice.Volume = Math.Clamp(gain, 0f, 1f);
+        voice.Volume = Math.Clamp(gain, 0f, 1f) * Engine.ListenerVolume;
         voice.Pitch = pitch;
         voice.Mute = mute;
     }

@@ -23,6 +23,15 @@ public sealed partial class Engine
     /// <summary>Runs the services' callbacks on the main thread at the start of the next frame.</summary>
     public MainThreadDispatcher Dispatcher { get; private set; } = null!;
 
+    /// <summary>The gain of everything the game plays (0 to 1), over each source's own volume; 1 by default.</summary>
+    public float ListenerVolume
+    {
+        get => _listenerVolume;
+        set => _listenerVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    private float _listenerVolume = 1f;
+
     /// <summary>The folder for everything the game saves, or null when nothing goes to disk.</summary>
     public string? DataFolder { get; private set; }
 

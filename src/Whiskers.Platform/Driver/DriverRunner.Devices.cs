@@ -32,12 +32,12 @@ public sealed partial class DriverRunner
                 });
                 break;
             case "consent":
-                Local<LocalConsentService>(Engine.Services.Consent, "consent").NextAnswer = arg switch
+                Local<LocalConsentService>(Engine.Services.Consent, "consent").Answer(arg switch
                 {
                     "accept" => ConsentAnswer.AcceptAll,
                     "reject" => ConsentAnswer.RejectAll,
                     _ => ConsentAnswer.Error,
-                };
+                });
                 break;
             case "permission":
                 Local<LocalPermissionService>(Engine.Services.Permissions, "permission").NextAnswer = arg switch

@@ -53,6 +53,8 @@ public sealed partial class GameSession : IDisposable
         engine.Log.Debug($"Random seed {Seed}{(Options.Seed == null ? "" : " (--seed)")}");
         _engine = engine;
         Starts++;
+        // With no one at the screen, a consent form the script did not answer is rejected rather than left open.
+        if (Options.Headless && engine.Services.Consent is Services.LocalConsentService consent) consent.UnattendedAnswer = Services.ConsentAnswer.RejectAll;
         Game.Configure(engine);
         engine.Boot(Game.FirstScene);
         EngineStarted?.Invoke(engine);

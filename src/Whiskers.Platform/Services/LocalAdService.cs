@@ -3,7 +3,8 @@ namespace Whiskers.Platform.Services;
 /// <summary>
 /// The ad stand-in, a local "sponsor break". When the game subscribes to <see cref="BreakShown"/>, it shows the
 /// break (a full-screen clip with a countdown and a close button) and ends it through the <see cref="SponsorBreak"/>;
-/// otherwise, and whenever the outcome was scripted, the break ends as <see cref="Outcome"/> says.
+/// otherwise, and whenever the outcome was scripted, the break ends as <see cref="Outcome"/> says. A script
+/// given while a break is on screen also ends that break as it says (a video that never became ready is left to run).
 /// A video is ready once the service is initialised, unless the outcome is <see cref="AdOutcome.None"/>.
 /// </summary>
 public sealed class LocalAdService : IAdService
@@ -35,11 +36,20 @@ public sealed class LocalAdService : IAdService
 
     public bool IsRewardedVideoReady => IsInitialized && Outcome != AdOutcome.None;
 
-    /// <summary>The outcome of the next videos from now on; the game's own break is skipped.</summary>
+    /// <summary>The break on screen now, if any.</summary>
+    public SponsorBreak? OpenBreak => _open is { IsOver: false } ? _open : null;
+
+    private SponsorBreak? _open;
+
+    /// <summary>The outcome of the next videos from now on, and of the break on screen; the game's own break is skipped.</summary>
     public void Script(AdOutcome outcome)
     {
         Outcome = outcome;
         OutcomeScripted = true;
+        if (OpenBreak is not { } open) return;
+        if (outcome == AdOutcome.Success) open.End(true);
+        else if (outcome == AdOutcome.Cancel) open.End(false);
+        else if (outcome == AdOutcome.Fail) open.Fail();
     }
 
     public void Initialize(string appKey, bool consent)
@@ -62,10 +72,11 @@ public sealed class LocalAdService : IAdService
             return;
         }
         ShownCount++;
-        var shown = new SponsorBreak(watched => End(notices, watched ? AdOutcome.Success : AdOutcome.Cancel));
+        var shown = new SponsorBreak(outcome => End(notices, outcome));
         if (!OutcomeScripted && BreakShown != null)
         {
             Post(notices.Opened);
+            _open = shown;
             BreakShown(shown);
             return;
         }
@@ -80,6 +91,11 @@ public sealed class LocalAdService : IAdService
 
     private void End(RewardedVideoNotices notices, AdOutcome outcome)
     {
+        if (outcome == AdOutcome.Fail)
+        {
+            Post(notices.ShowFailed, "the video stopped playing");
+            return;
+        }
         if (outcome == AdOutcome.Success)
         {
             Post(notices.Rewarded);
@@ -100,19 +116,24 @@ public sealed class LocalAdService : IAdService
     }
 }
 
-/// <summary>A break on screen; the game ends it once, watched to the end or closed early.</summary>
+/// <summary>A break on screen; it ends once, watched to the end, closed early or failed.</summary>
 public sealed class SponsorBreak
 {
-    private readonly Action<bool> _end;
+    private readonly Action<AdOutcome> _end;
 
-    internal SponsorBreak(Action<bool> end) => _end = end;
+    internal SponsorBreak(Action<AdOutcome> end) => _end = end;
 
     public bool IsOver { get; private set; }
 
-    public void End(bool watchedToTheEnd)
+    public void End(bool watchedToTheEnd) => Finish(watchedToTheEnd ? AdOutcome.Success : AdOutcome.Cancel);
+
+    /// <summary>The video stopped playing before its end.</summary>
+    internal void Fail() => Finish(AdOutcome.Fail);
+
+    private void Finish(AdOutcome outcome)
     {
         if (IsOver) return;
         IsOver = true;
-        _end(watchedToTheEnd);
+        _end(outcome);
     }
 }

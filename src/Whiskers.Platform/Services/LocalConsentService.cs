@@ -4,7 +4,9 @@ namespace Whiskers.Platform.Services;
 
 /// <summary>
 /// The consent stand-in: a local form (accept all, reject all, choose purposes) that the game draws on
-/// <see cref="FormShown"/>; a scripted answer skips it, and with neither the form is rejected. The choice is
+/// <see cref="FormShown"/>. A scripted answer (<see cref="Answer"/>) answers the open form or skips the next
+/// one; a run with no one at the screen answers every form with <see cref="UnattendedAnswer"/>; with no one
+/// to draw the form either, it is rejected. The choice is
 /// written as the standard keys into the given store: purposes and vendors as texts of 0 and 1 (position n is
 /// purpose or vendor n), and, as the consent string itself, a short local marker rather than an encoded string.
 /// </summary>
@@ -31,6 +33,14 @@ public sealed class LocalConsentService : IConsentService
 
     /// <summary>The answer of the next form, skipping it; used once.</summary>
     public ConsentAnswer? NextAnswer { get; set; }
+
+    /// <summary>How a form is answered when no one is at the screen (a headless run); null shows it to the player.</summary>
+    public ConsentAnswer? UnattendedAnswer { get; set; }
+
+    /// <summary>The form on screen now, if any.</summary>
+    public ConsentForm? OpenForm => _open is { IsDismissed: false } ? _open : null;
+
+    private ConsentForm? _open;
 
     public event Action<ConsentForm>? FormShown;
 
@@ -65,11 +75,28 @@ public sealed class LocalConsentService : IConsentService
         if (NextAnswer is { } scripted)
         {
             NextAnswer = null;
-            if (scripted == ConsentAnswer.Error) form.Fail();
-            else if (scripted == ConsentAnswer.AcceptAll) form.AcceptAll();
-            else form.RejectAll();
+            Apply(form, scripted);
         }
-        else if (FormShown != null) FormShown(form);
+        else if (UnattendedAnswer is { } unattended) Apply(form, unattended);
+        else if (FormShown != null)
+        {
+            _open = form;
+            FormShown(form);
+        }
+        else form.RejectAll();
+    }
+
+    /// <summary>A scripted answer (the driver's <c>consent</c>): it answers the form on screen, or else the next form.</summary>
+    public void Answer(ConsentAnswer answer)
+    {
+        if (OpenForm is { } open) Apply(open, answer);
+        else NextAnswer = answer;
+    }
+
+    private static void Apply(ConsentForm form, ConsentAnswer answer)
+    {
+        if (answer == ConsentAnswer.Error) form.Fail();
+        else if (answer == ConsentAnswer.AcceptAll) form.AcceptAll();
         else form.RejectAll();
     }
 

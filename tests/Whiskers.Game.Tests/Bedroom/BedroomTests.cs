@@ -3,6 +3,7 @@ using Home;
 using Manager;
 using Quest.Data;
 using Whiskers.Game.Tests.Home;
+using Whiskers.Platform.Services;
 
 namespace Whiskers.Game.Tests.Bedroom;
 
@@ -41,8 +42,7 @@ public sealed class BedroomTests
         f.Press("HomeManager.SwitchRoom", 3);
     }
 
-    private static int EventCount(HomeFixture f, string name) =>
-        f.Engine.Log.Recent(500).Count(line => line.Contains("Event " + name + " ", StringComparison.Ordinal));
+    private static int EventCount(HomeFixture f, string name) => f.Events.Count(e => e == name);
 
     [Fact]
     public void Each_second_of_sleep_adds_one_step_the_first_a_second_after_the_light_goes_off()
@@ -156,7 +156,9 @@ public sealed class BedroomTests
         SetAlertness(f, 30);
         if (asleep) f.Press("BedRoom.ButtonLight");
 
+        f.Ads.Script(AdOutcome.Success);
         f.Press("BedRoom.ButtonSleepingPills");
+        f.Run(0.2f);
         Assert.Equal(100f, Alertness(f));
         Assert.Equal(before + 1, main.current);
         Assert.False(GameManager.IsSleeping);

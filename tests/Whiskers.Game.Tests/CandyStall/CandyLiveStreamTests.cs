@@ -2,6 +2,7 @@ using System.Numerics;
 using Do;
 using Tanghulu;
 using Whiskers.Game.Tests.Home;
+using Whiskers.Platform.Services;
 
 namespace Whiskers.Game.Tests.CandyStall;
 
@@ -166,7 +167,7 @@ public class CandyLiveStreamClaimTests
         f.OpenShopWith(QuestType.Anything);
         f.Shop.GameObject.SetActive(false);
         f.Stall.LiveStreamMukbang();
-        f.Live.showVideo = onResult => onResult(watched);
+        f.House.Ads.Script(watched ? AdOutcome.Success : AdOutcome.Cancel);
         f.Live.complete.SetActive(true);
         int coins = GameUtils.Coin;
         f.Press("LiveStream.ButtonClaimAds");

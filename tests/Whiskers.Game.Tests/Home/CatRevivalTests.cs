@@ -50,15 +50,15 @@ public sealed class CatRevivalTests
     }
 
     [Fact]
-    public void Without_a_video_service_the_video_revival_happens_at_once()
+    public void Without_a_video_service_the_video_revival_gives_nothing()
     {
         var house = FullyAngry();
 
         house.Press(house.Character.ButtonSkipRevival);
+        house.Wait(1f);
 
-        Assert.False(house.Game.IsAngryMax);
-        Assert.False(house.Character.revivalTimePopUp.ActiveSelf);
-        Assert.NotEqual(Character.AnimIdleAngry, house.Playing);
+        Assert.True(house.Game.IsAngryMax);
+        Assert.True(house.Character.revivalTimePopUp.ActiveSelf);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Whiskers.Game.Scenes;
 using Whiskers.Platform;
 using Whiskers.Platform.Application;
 using Whiskers.Platform.Audio;
+using Whiskers.Platform.Services;
 using Whiskers.Platform.Storage;
 using Whiskers.Platform.UI;
 
@@ -34,6 +35,8 @@ internal sealed class HomeFixture
             Audio = audio,
         });
         Engine.MakeCurrent();
+        // No one is at the screen: the consent form is answered as a headless run answers it.
+        Consent.UnattendedAnswer = ConsentAnswer.RejectAll;
         Engine.Scenes.Register(LoadingManager.SCENE_LOADING, LoadingScene.Build);
         Engine.Scenes.Register(LoadingManager.SCENE_PLUGINS, PluginsScene.Build);
         Engine.Scenes.Register(LoadingManager.SCENE_HOME, global::Home.HomeScene.Build);
@@ -53,6 +56,14 @@ internal sealed class HomeFixture
     private double _homeLoadedAt;
 
     public Engine Engine { get; }
+    public LocalAdService Ads => (LocalAdService)Engine.Services.Ads;
+    public LocalConsentService Consent => (LocalConsentService)Engine.Services.Consent;
+
+    /// <summary>Whether the internet counts as reachable, as the driver's <c>network on|off</c>.</summary>
+    public void Network(bool reachable) => ((DesktopApplicationInfo)Engine.App).IsInternetReachable = reachable;
+
+    /// <summary>The analytics events sent in this run, in order.</summary>
+    public IReadOnlyList<string> Events => ((LocalAnalyticsService)Engine.Services.Analytics).SentThisRun;
 
     /// <summary>Game time since the house was last loaded.</summary>
     public float SecondsInHome => (float)(Engine.Time.Time - _homeLoadedAt);

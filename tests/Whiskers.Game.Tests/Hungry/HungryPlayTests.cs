@@ -129,7 +129,7 @@ public sealed class HungryPlayTests
     }
 
     [Fact]
-    public void A_touch_stops_the_hint_and_a_failed_video_blocks_the_hint_until_the_board_is_touched()
+    public void A_touch_stops_the_hint_and_a_watched_video_starts_it_again()
     {
         var f = new HungryFixture(Triangle);
         f.Frames(20);
@@ -139,21 +139,48 @@ public sealed class HungryPlayTests
         f.Run(1f);
         Assert.Equal(0, f.VisibleLines(drawn: false));
 
-        var ads = (LocalAdService)f.Engine.Services.Ads;
-        ads.Script(AdOutcome.Fail);
-        f.Press("GameController.ButtonHint");
-        f.Run(2f);
-        Assert.Equal(0, f.VisibleLines(drawn: false));
-        ads.Script(AdOutcome.Success);
-        f.Press("GameController.ButtonHint");
-        f.Run(2f);
-        Assert.Equal(0, f.VisibleLines(drawn: false));
-
-        f.Down(f.Chick(1));
-        f.Up();
+        f.House.Ads.Script(AdOutcome.Success);
         f.Press("GameController.ButtonHint");
         f.Run(0.3f);
+        Assert.True(f.Game.IsHintRunning);
         Assert.True(f.VisibleLines(drawn: false) > 0);
+    }
+
+    // Each way a video can end without a reward; the player's next hint must not be blocked by it.
+    [Theory]
+    [InlineData("fail")]
+    [InlineData("cancel")]
+    [InlineData("none")]
+    [InlineData("offline")]
+    [InlineData("panel closed")]
+    public void A_video_without_a_reward_shows_no_hint_and_leaves_the_button_working(string ending)
+    {
+        var f = new HungryFixture(Triangle);
+        f.Down(f.Chick(0));
+        f.Up();
+        var ads = f.House.Ads;
+        switch (ending)
+        {
+            case "fail": ads.Script(AdOutcome.Fail); break;
+            case "cancel": ads.Script(AdOutcome.Cancel); break;
+            case "offline": f.House.Network(false); break;
+            default: ads.Script(AdOutcome.None); break;
+        }
+        f.Press("GameController.ButtonHint");
+        if (ending == "panel closed")
+        {
+            f.Frames(5);
+            f.Press("AdsManager.ButtonCloseLoadingAds");
+        }
+        f.Run(6f);
+        Assert.False(f.Game.IsHintRunning);
+        Assert.Equal(0, f.VisibleLines(drawn: false));
+
+        f.House.Network(true);
+        ads.Script(AdOutcome.Success);
+        f.Press("GameController.ButtonHint");
+        f.Run(0.3f);
+        Assert.True(f.Game.IsHintRunning);
     }
 
     [Fact]

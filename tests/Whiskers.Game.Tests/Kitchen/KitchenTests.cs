@@ -3,6 +3,7 @@ using Data;
 using Home;
 using Manager;
 using Whiskers.Game.Tests.Home;
+using Whiskers.Platform.Services;
 
 namespace Whiskers.Game.Tests.Kitchen;
 
@@ -160,7 +161,9 @@ public sealed class KitchenTests
         var k = new KitchenFixture();
         k.Enter();
         k.ShowFood(FoodType.Grimace);
+        k.House.Ads.Script(AdOutcome.Success);
         k.House.Press("Kitchen.ButtonFood");
+        k.House.Run(0.2f);
         Assert.Equal(1, k.Game.GetFood(FoodType.Grimace)!.current);
         Assert.Equal("1", k.Room.valueText.Value);
         Assert.False(k.Room.ads.ActiveSelf);

@@ -40,6 +40,14 @@ internal sealed class LivingFixture
 
     public void Press(string handler) => House.Press(handler);
 
+    /// <summary>Taps the balloon with no time left and watches its sponsor video to the end.</summary>
+    public void RentBalloon()
+    {
+        House.Ads.Script(AdOutcome.Success);
+        Press("LivingRoom.ItemClick");
+        Run(0.2f);
+    }
+
     /// <summary>Switches the voice echo on the way a player does the first time: the button, then Allow.</summary>
     public void TurnVoiceOn()
     {

@@ -122,8 +122,7 @@ public sealed class ToyTests
     {
         var f = new LivingFixture();
         f.Press("LivingRoom.ButtonNext");
-        // No sponsor video service in this build: the balloon is lent at once.
-        f.Press("LivingRoom.ItemClick");
+        f.RentBalloon();
         Assert.True(f.Room.IsBalloon);
         Assert.Equal("idle-ballon", f.CatPlaying);
         f.Game.Angry(anger - f.Game.AngryCurrent);
@@ -136,7 +135,7 @@ public sealed class ToyTests
     {
         var f = new LivingFixture();
         f.Press("LivingRoom.ButtonNext");
-        f.Press("LivingRoom.ItemClick");
+        f.RentBalloon();
         f.Frames(2);
         float anger = f.Game.AngryCurrent;
         var collider = f.Room.balloonCollider.circle;
@@ -154,7 +153,7 @@ public sealed class ToyTests
     {
         var f = new LivingFixture();
         f.Press("LivingRoom.ButtonNext");
-        f.Press("LivingRoom.ItemClick");
+        f.RentBalloon();
         var point = new Vector2(700, 1200);
         f.Engine.Input.Press(point);
         f.Frames(1);
@@ -172,7 +171,7 @@ public sealed class ToyTests
     {
         var f = new LivingFixture();
         f.Press("LivingRoom.ButtonNext");
-        f.Press("LivingRoom.ItemClick");
+        f.RentBalloon();
         f.House.Press("HomeManager.SwitchRoom", 1);
         Assert.False(f.Room.IsBalloon);
         Assert.NotEqual("idle-ballon", f.CatPlaying);

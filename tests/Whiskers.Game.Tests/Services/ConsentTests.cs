@@ -48,7 +48,7 @@ public sealed class ConsentTests
     [Fact]
     public void The_form_holds_the_loading_bar_until_the_player_answers_and_accepting_starts_ads_with_consent()
     {
-        var f = new ServicesFixture().Start(drawn: true, waitLoad: false);
+        var f = new ServicesFixture().Start(attended: true, waitLoad: false);
         f.Run(10);
         var form = f.Engine.FindComponent<ConsentFormView>()!;
         Assert.True(form.IsShowing);
@@ -74,7 +74,7 @@ public sealed class ConsentTests
         var first = new ServicesFixture(prefs: prefs);
         first.Consent.NextAnswer = ConsentAnswer.AcceptAll;
         first.Start();
-        var again = new ServicesFixture(prefs: prefs).Start(drawn: true);
+        var again = new ServicesFixture(prefs: prefs).Start(attended: true);
         Assert.Equal(0, again.Consent.FormCount);
         Assert.Equal(-1, again.AdsManager._timeCmp);
         Assert.True(again.Ads.Consent);

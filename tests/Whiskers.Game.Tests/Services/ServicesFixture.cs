@@ -47,10 +47,10 @@ internal sealed class ServicesFixture
     public AdsManager AdsManager => AdsManager.Instance ?? throw new InvalidOperationException("No ads manager.");
     public bool IsLoading => LoadingManager.Instance is { IsBusy: true };
 
-    /// <summary>Boots; with <paramref name="drawn"/> the consent form and sponsor break are shown as to a player.</summary>
-    public ServicesFixture Start(bool drawn = false, bool waitLoad = true)
+    /// <summary>Boots; unless <paramref name="attended"/>, a consent form nobody scripted is rejected as a headless run rejects it.</summary>
+    public ServicesFixture Start(bool attended = false, bool waitLoad = true)
     {
-        if (drawn) ServiceViews.DrawFor(Engine);
+        if (!attended) Consent.UnattendedAnswer = ConsentAnswer.RejectAll;
         Engine.Boot(LoadingManager.SCENE_LOADING);
         if (waitLoad) WaitLoad();
         return this;

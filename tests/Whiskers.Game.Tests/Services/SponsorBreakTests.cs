@@ -9,7 +9,7 @@ public sealed class SponsorBreakTests
     {
         var f = new ServicesFixture();
         f.Consent.NextAnswer = ConsentAnswer.AcceptAll;
-        f.Start(drawn: true);
+        f.Start(attended: true);
         return (f, f.Engine.FindComponent<SponsorBreakView>()!);
     }
 

@@ -3,6 +3,7 @@ using Data;
 using Do;
 using Home;
 using Whiskers.Game.Tests.Home;
+using Whiskers.Platform.Services;
 
 namespace Whiskers.Game.Tests.Shop;
 
@@ -38,9 +39,9 @@ public sealed class ShopTests
         f.Press("Shop.ButtonBuy", slot);
     }
 
-    private static bool Logged(HomeFixture f, string line) => f.Engine.Log.Recent(500).Contains(line);
+    private static bool Logged(HomeFixture f, string name) => f.Events.Contains(name);
 
-    private static string Event(string name) => "Event " + name + " (no analytics service)";
+    private static string Event(string name) => name;
 
     [Fact]
     public void Buying_an_egg_with_exactly_its_price_spends_every_coin_and_turns_the_other_prices_red()
@@ -96,9 +97,11 @@ public sealed class ShopTests
         Assert.Equal(5, GameUtils.Coin);
         Assert.All(ShopOf(f).line1, p => Assert.False(p.GameObject.ActiveSelf));
 
-        // Without a video service the coins come at once.
+        // The coins come for a video watched to the end.
         f.Run(0.5f);
+        f.Ads.Script(AdOutcome.Success);
         f.Press("Shop.ButtonGetCoin");
+        f.Run(0.2f);
         Assert.False(ShopOf(f).IsCoinTabShown);
         Assert.Equal(105, GameUtils.Coin);
         Assert.Equal("105", ShopOf(f).coinText!.Value);
@@ -199,15 +202,16 @@ public sealed class ShopTests
         Assert.Equal("x10", text.Value);
         Assert.True(marker.ActiveSelf);
 
-        // No video service: the press changes nothing.
+        // A video closed early changes nothing.
+        f.Ads.Script(AdOutcome.Cancel);
         Buy(f, FoodType.IceCream);
+        f.Run(0.5f);
         Assert.Equal(0, f.Game.GetFood(FoodType.IceCream)!.current);
 
-        Callback? reward = null;
-        shop.showVideo = cb => { reward = cb; return true; };
+        f.Ads.Script(AdOutcome.Success);
         Buy(f, FoodType.IceCream);
         Assert.Equal(0, f.Game.GetFood(FoodType.IceCream)!.current);
-        reward!.Invoke();
+        f.Run(0.5f);
         Assert.Equal(10, f.Game.GetFood(FoodType.IceCream)!.current);
         Assert.Equal("10", text.Value);
         Assert.False(marker.ActiveSelf);
@@ -222,20 +226,20 @@ public sealed class ShopTests
     {
         var f = OpenShop();
         var shop = ShopOf(f);
-        int asked = 0;
-        Callback? reward = null;
-        shop.showVideo = cb => { asked++; reward = cb; return true; };
+        f.Ads.Script(AdOutcome.Success);
         int slot = Slot(f, type);
         Assert.False(shop.priceTexts[slot].GameObject.ActiveSelf);
         Buy(f, type);
-        reward!.Invoke();
+        f.Run(0.5f);
         Assert.Equal(1, f.Game.GetFood(type)!.current);
         Assert.True(shop.priceTexts[slot].GameObject.ActiveSelf);
         Assert.Equal("1", shop.priceTexts[slot].Value);
         Assert.True(Logged(f, Event(name)));
 
         Buy(f, type);
-        Assert.Equal(1, asked);
+        f.Run(0.5f);
+        Assert.Equal(1, f.Ads.ShownCount);
+        Assert.Equal(1, f.Game.GetFood(type)!.current);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Whiskers.Game.Scenes;
 using Whiskers.Platform;
 using Whiskers.Platform.Application;
 using Whiskers.Platform.Audio;
+using Whiskers.Platform.Services;
 using Whiskers.Platform.Storage;
 
 namespace Whiskers.Game.Tests.Startup;
@@ -27,6 +28,8 @@ internal sealed class StartupHarness
             ScreenHeight = height,
             Seed = seed,
         });
+        // No one is at the screen: the consent form is answered as a headless run answers it.
+        ((LocalConsentService)Engine.Services.Consent).UnattendedAnswer = ConsentAnswer.RejectAll;
         Register(Engine, home);
     }
 

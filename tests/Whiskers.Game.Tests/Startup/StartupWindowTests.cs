@@ -30,7 +30,8 @@ public class StartupWindowTests
     {
         string folder = Directory.CreateTempSubdirectory("whiskers-startup-window-").FullName;
         string partWay = Path.Combine(folder, "loading.png"), house = Path.Combine(folder, "house.png");
-        string script = $"wait 5\nscreenshot {partWay}\ndump\nwaitload 20\nframes 5\nscreenshot {house}\ndump\nquit\n";
+        // The player's consent is given up front, so the form never covers the bar.
+        string script = $"consent accept\nwait 5\nscreenshot {partWay}\ndump\nwaitload 20\nframes 5\nscreenshot {house}\ndump\nquit\n";
         var (exit, stdout, stderr) = Run(script, folder);
         Assert.True(exit == 0, stderr);
         // Five seconds in, the service scene has replaced "Loading" behind the screen, which still shows.

@@ -58,8 +58,8 @@ internal sealed class WardrobeHarness
         Fixture.Press(button ? "ClothesTab.ButtonItemPrice" : "ClothesTab.ButtonItem", id);
     }
 
-    public IReadOnlyList<string> Events() =>
-        Fixture.Engine.Log.Recent(400).Where(l => l.Contains("Event BUY_", StringComparison.Ordinal)).ToList();
+    /// <summary>The purchase events sent to analytics so far.</summary>
+    public IReadOnlyList<string> Events() => Fixture.Events.Where(e => e.StartsWith("BUY_", StringComparison.Ordinal)).ToList();
 
     private void ScrollTo(ClothesTab tab, int id)
     {

@@ -3,6 +3,7 @@ using Clothes;
 using Clothes.Data;
 using Do;
 using Whiskers.Platform.Graphics;
+using Whiskers.Platform.Services;
 
 namespace Whiskers.Game.Tests.Wardrobe;
 
@@ -57,15 +58,18 @@ public sealed class WardrobeScreenTests
         Assert.Equal(3, pumpkin.price);
         w.Open();
         Assert.Equal("0/3", w.Skins.items[w.IndexOf(BodyType.Pumpkin)].valueText.Value);
+        w.Fixture.Ads.Script(AdOutcome.Success);
 
         for (int watched = 1; watched < 3; watched++)
         {
             w.PressCard(w.Skins, w.IndexOf(BodyType.Pumpkin), button: true);
+            w.Fixture.Run(0.2f);
             Assert.Equal($"{watched}/3", w.Skins.items[w.IndexOf(BodyType.Pumpkin)].valueText.Value);
             Assert.Equal(watched, w.Game.GetAdsBody(BodyType.Pumpkin));
             Assert.Equal(StateType.Locked, pumpkin.stateType);
         }
         w.PressCard(w.Skins, w.IndexOf(BodyType.Pumpkin), button: true);
+        w.Fixture.Run(0.2f);
         w.Settle();
 
         Assert.Equal(StateType.Using, pumpkin.stateType);
@@ -74,7 +78,7 @@ public sealed class WardrobeScreenTests
         Assert.Equal("cat_Pumpkin", w.Clothes.PreviewSkin);
         Assert.Equal("cat_Pumpkin", w.HouseSkin);
         Assert.Equal("Equipped", w.Skins.CurrentItem!.valueText.Value);
-        Assert.Equal(Enumerable.Repeat("BUY_VER125_PUMPKIN", 3), w.Events().Select(l => l[(l.IndexOf("BUY_", StringComparison.Ordinal))..].Split(' ')[0]));
+        Assert.Equal(Enumerable.Repeat("BUY_VER125_PUMPKIN", 3), w.Events());
     }
 
     [Fact]

@@ -67,4 +67,52 @@ public class AudioSourceTests
         Assert.Equal(20, device.Played.Count);
         Assert.Equal(0, device.PlayingCount);
     }
+
+    [Fact]
+    public void TheListenerVolumeLowersEverySourceAndItsOneShotsWhileTheyPlay()
+    {
+        var device = new VoiceRecorder();
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Audio = device });
+        AudioSource source = null!;
+        engine.Scenes.Register("A", s =>
+        {
+            source = s.CreateObject("speaker").AddComponent<AudioSource>();
+            source.clip = new AudioClip("purr", new float[1000], 100);
+            source.loop = true;
+            source.volume = 0.8f;
+        });
+        engine.Boot("A");
+        source.Play();
+        source.PlayOneShot(new AudioClip("meow", new float[1000], 100), 0.5f);
+        Assert.Equal(new[] { 0.8f, 0.4f }, device.Voices.Select(v => v.Volume));
+
+        engine.ListenerVolume = 0.25f;
+        engine.Frame(1 / 60f);
+        Assert.Equal(new[] { 0.2f, 0.1f }, device.Voices.Select(v => v.Volume));
+
+        engine.ListenerVolume = 3f;
+        engine.Frame(1 / 60f);
+        Assert.Equal(1f, engine.ListenerVolume);
+        Assert.Equal(new[] { 0.8f, 0.4f }, device.Voices.Select(v => v.Volume));
+    }
+
+    /// <summary>The silent mixer, keeping every voice it made so a test can read their settings.</summary>
+    private sealed class VoiceRecorder : IAudioDevice
+    {
+        private readonly SilentAudioDevice _inner = new();
+
+        public List<IAudioVoice> Voices { get; } = new();
+        public bool IsAvailable => false;
+
+        public IAudioVoice CreateVoice()
+        {
+            var voice = _inner.CreateVoice();
+            Voices.Add(voice);
+            return voice;
+        }
+
+        public void Update(float unscaledDelta) => _inner.Update(unscaledDelta);
+        public void StopAll() => _inner.StopAll();
+        public void AttachLog(Whiskers.Platform.Diagnostics.Log log) => _inner.AttachLog(log);
+    }
 }

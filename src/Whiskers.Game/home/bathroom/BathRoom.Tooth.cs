@@ -1,6 +1,7 @@
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -70,7 +71,7 @@ public sealed partial class BathRoom
         right.AnchoredMoveTo(Mirror(_originRight, y: false), SlideTime);
         if (_originToothBrush != Vector2.Zero) iconToothBrush.AnchoredPosition = _originToothBrush;
         ShowBrush(inUse: false);
-        CatServices.SendEvent("ToothBrush_UI_Enter");
+        GameServices.SendEvent("ToothBrush_UI_Enter");
     }
 
     private void ZoomIn()

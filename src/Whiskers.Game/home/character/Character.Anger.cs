@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 
 namespace Home;
 
@@ -25,7 +26,7 @@ public sealed partial class Character
         _tease += 1f;
         _teaseTime = 0f;
         Remember(TeaseRoutine(complete));
-        CatServices.SendEvent("Cat_" + GameUtils.Version + "Slap");
+        GameServices.SendEvent("Cat_" + GameUtils.Version + "Slap");
     }
 
     private IEnumerator TeaseRoutine(Callback? complete)
@@ -167,22 +168,22 @@ public sealed partial class Character
         GameUtils.Coin -= RevivalPrice;
         HomeManager.Instance?.StatsUi.ShowCoin();
         Revive();
-        CatServices.SendEvent("Buy_" + GameUtils.Version + "Angry");
+        GameServices.SendEvent("Buy_" + GameUtils.Version + "Angry");
     }
 
-    /// <summary>Watches a sponsor video to calm the cat; without the video service it calms at once.</summary>
+    /// <summary>Watches a sponsor video to calm the cat; only a video watched to the end calms it.</summary>
     public void ButtonSkipRevival()
     {
         Sound(SoundType.Click);
-        if (!CatServices.TryShowVideoReward(OnRevivalVideo)) OnRevivalVideo();
+        GameServices.ShowVideoReward(OnRevivalVideo);
     }
 
     private void OnRevivalVideo()
     {
         Revive();
-        CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Angry");
-        string log = CatServices.LogRevival;
-        if (!string.IsNullOrEmpty(log)) CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Angry_" + log);
+        GameServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Angry");
+        string log = AnalyticsManager.LogRevival;
+        if (!string.IsNullOrEmpty(log)) GameServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Angry_" + log);
     }
 
     private void Revive()

@@ -3,6 +3,7 @@ using Clothes.Data;
 using Data;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using ItemState = Clothes.Data.StateType;
 using Need = Manager.StateType;
@@ -37,19 +38,19 @@ public sealed partial class Character
         {
             case FoodType.Grimace:
                 game?.QuestMainExp(MainType.EatGrimace, 1, GameManager.ExpType.More);
-                CatServices.SendEvent("Cat_" + GameUtils.Version + "GrimaceShake");
+                GameServices.SendEvent("Cat_" + GameUtils.Version + "GrimaceShake");
                 Remember(GrimaceShakeRoutine());
                 break;
             case FoodType.NoGrimace:
                 game?.QuestMainExp(MainType.EatNotGrimace, 1, GameManager.ExpType.More);
-                CatServices.SendEvent("Cat_" + GameUtils.Version + "NotGrimaceShake");
+                GameServices.SendEvent("Cat_" + GameUtils.Version + "NotGrimaceShake");
                 Remember(NoGrimaceShakeRoutine());
                 break;
             case FoodType.Chili:
                 game?.Angry(20);
                 game?.Addition(Need.Satiety, 20);
                 game?.QuestDailyExp(DailyType.EatChili, 1, GameManager.ExpType.More);
-                CatServices.SendEvent("Cat_" + GameUtils.Version + "Angry");
+                GameServices.SendEvent("Cat_" + GameUtils.Version + "Angry");
                 Remember(ChiliRoutine());
                 break;
             case FoodType.SleepingPills:

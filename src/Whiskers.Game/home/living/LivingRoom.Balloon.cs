@@ -1,6 +1,7 @@
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Whiskers.Platform;
 
 namespace Home;
@@ -28,7 +29,7 @@ public sealed partial class LivingRoom
     private void OnBalloonVideo()
     {
         RentBalloon();
-        CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Balloon");
+        GameServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Balloon");
     }
 
     private void RentBalloon()

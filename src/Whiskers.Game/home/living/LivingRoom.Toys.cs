@@ -1,6 +1,7 @@
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 
@@ -79,8 +80,7 @@ public sealed partial class LivingRoom
         if (GameManager.IsAction || _id == 0 || _isBalloon) return;
         if (ads.ActiveSelf)
         {
-            // Without a video service the balloon is lent at once rather than never.
-            if (!CatServices.TryShowVideoReward(OnBalloonVideo)) RentBalloon();
+            GameServices.ShowVideoReward(OnBalloonVideo);
             return;
         }
         if (GameManager.IsRecord) audioRecorder.StopRecord();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Data;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -41,9 +42,6 @@ public sealed class Shop : Component
 
     /// <summary>Called once when the shop closes, then cleared (the wardrobe and bedroom come back this way).</summary>
     public Callback? onBack;
-
-    /// <summary>Where sponsor videos are asked for; false when no video service is there.</summary>
-    internal Func<Callback, bool> showVideo = CatServices.TryShowVideoReward;
 
     private static readonly Color PriceColor = new(0f, 0f, 0f, 1f);
     private static readonly Color TooDearColor = new(1f, 0f, 0f, 1f);
@@ -114,7 +112,7 @@ public sealed class Shop : Component
         if (IsVideoFood(food.Type))
         {
             if (food.current > 0) return;
-            showVideo(() => OnVideoFood(id));
+            GameServices.ShowVideoReward(() => OnVideoFood(id));
             return;
         }
         if (GameUtils.Coin < food.Price)
@@ -149,13 +147,11 @@ public sealed class Shop : Component
         _coinGrow = content.Transform.ScaleTo(1f, CoinTabTime);
     }
 
-    /// <summary>100 coins: for a sponsor video, or straight away while the game has no video service.</summary>
+    /// <summary>100 coins for a sponsor video watched to the end.</summary>
     public void ButtonGetCoin()
     {
         Click();
-        if (showVideo(OnVideoCoins)) return;
-        HideCoinTab();
-        AddCoins();
+        GameServices.ShowVideoReward(OnVideoCoins);
     }
 
     public void ButtonPlayGame()
@@ -260,7 +256,7 @@ public sealed class Shop : Component
             FoodType.NoGrimace => "Ad_Reward_NoGrimace",
             _ => "Ad_Reward_IceCream",
         };
-        CatServices.SendEvent(name);
+        GameServices.SendEvent(name);
     }
 
     private void OnVideoCoins()
@@ -268,7 +264,7 @@ public sealed class Shop : Component
         HideCoinTab();
         AddCoins();
         TextEffectManager.Instance?.PlayEffectText("+" + VideoCoins.ToString(CultureInfo.InvariantCulture), Vector3.Zero, 5f, null);
-        CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Coin");
+        GameServices.SendEvent("Ad_Reward_" + GameUtils.Version + "Coin");
     }
 
     private void AddCoins()
@@ -294,7 +290,7 @@ public sealed class Shop : Component
             FoodType.SleepingPills => "Buy_" + GameUtils.Version + "Sleep_Potion",
             _ => string.Format(CultureInfo.InvariantCulture, "Buy_{0}{1}", GameUtils.Version, type),
         };
-        CatServices.SendEvent(name);
+        GameServices.SendEvent(name);
     }
 
     private void Fly(int id, Food food)

@@ -1,6 +1,7 @@
 using Data;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -92,7 +93,7 @@ public sealed class BedRoom : Component
         }
         _time = SleepInterval;
         game.QuestDailyExp(DailyType.Sleep, 1, GameManager.ExpType.More);
-        CatServices.SendEvent("Button_Click_" + GameUtils.Version + "Sleep");
+        GameServices.SendEvent("Button_Click_" + GameUtils.Version + "Sleep");
     }
 
     public void ButtonSleepingPills()
@@ -114,8 +115,7 @@ public sealed class BedRoom : Component
             if (GameManager.IsSleeping) WakeRoom();
             return;
         }
-        // Until a sponsor video service is there, the stand-in grants the pill at once.
-        if (!CatServices.TryShowVideoReward(OnPillVideo)) OnPillVideo();
+        GameServices.ShowVideoReward(OnPillVideo);
     }
 
     private void OnPillVideo()
@@ -126,7 +126,7 @@ public sealed class BedRoom : Component
         cat.WakeUp();
         if (!GameManager.IsSleeping) return;
         WakeRoom();
-        CatServices.SendEvent("Ad_Reward_" + GameUtils.Version + "SleepPotion");
+        GameServices.SendEvent("Ad_Reward_" + GameUtils.Version + "SleepPotion");
     }
 
     public void ButtonGrimace()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Data;
 using Do;
 using Manager;
+using Plugins;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.Tweening;
@@ -203,8 +204,7 @@ public sealed class Kitchen : Component
         if (NotEat() || Current is not { } food || Cat is not { } cat) return;
         if (IsShake(food.Type) && food.current <= 0)
         {
-            // Without a video service the shake is given at once, so the visitor can still be met.
-            if (!CatServices.TryShowVideoReward(OnShakeVideo)) OnShakeVideo();
+            GameServices.ShowVideoReward(OnShakeVideo);
             return;
         }
         if (_pick) return;
@@ -234,7 +234,7 @@ public sealed class Kitchen : Component
         ads.SetActive(false);
         game.FoodBuy(food.Type);
         valueText.Value = "1";
-        CatServices.SendEvent(food.Type == FoodType.Grimace ? "Ad_Reward_Grimace" : "Ad_Reward_NotGrimace");
+        GameServices.SendEvent(food.Type == FoodType.Grimace ? "Ad_Reward_Grimace" : "Ad_Reward_NotGrimace");
     }
 
     /// <summary>The pointer went down on the food: a drag may start from here.</summary>

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Do;
 using Manager;
+using Plugins;
 using Whiskers.Platform;
 using Whiskers.Platform.Services;
 
@@ -36,12 +37,12 @@ public sealed partial class LivingRoom
             {
                 TellIfNoMicrophone();
                 audioRecorder.StartListen();
-                CatServices.SendEvent("Voice_" + GameUtils.Version + "Turn_On");
+                GameServices.SendEvent("Voice_" + GameUtils.Version + "Turn_On");
             }
             else
             {
                 audioRecorder.StopRecord();
-                CatServices.SendEvent("Voice_" + GameUtils.Version + "Turn_Off");
+                GameServices.SendEvent("Voice_" + GameUtils.Version + "Turn_Off");
             }
             return;
         }

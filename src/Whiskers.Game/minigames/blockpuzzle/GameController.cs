@@ -1,6 +1,7 @@
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -152,11 +153,11 @@ public sealed partial class GameController : MiniGameController<GameController>
         LogEvent(eventName);
     }
 
-    // No analytics service in this build: the events go to the debug log, where the driver can read them.
-    private void LogEvent(string name)
+    // Each event goes out twice: as it is, and after the version prefix.
+    private static void LogEvent(string name)
     {
-        Engine.Log.Debug("Event " + name);
-        Engine.Log.Debug("Event " + GameUtils.Version + name);
+        GameServices.SendEvent(name);
+        GameServices.SendEvent(GameUtils.Version + name);
     }
 
     private void StartScore()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Do;
+using Plugins;
 using Whiskers.Platform.Sequences;
 
 namespace Hungry;
@@ -20,10 +21,14 @@ public sealed partial class GameController
         if (_over || _routine != null || AnyLineVisible()) return;
         var hint = MakeHint();
         _routine = hint;
-        HungryServices.ShowVideoReward(success =>
+        GameServices.ShowVideoReward(() =>
         {
             // A video that ends after the board was touched (or the level solved) no longer shows its hint.
-            if (success && _routine == hint && _hintRun == null && !_over) _hintRun = StartSequence(hint);
+            if (_routine == hint && _hintRun == null && !_over) _hintRun = StartSequence(hint);
+        }, _ =>
+        {
+            // No reward: the hint button works again at once.
+            if (_routine == hint && _hintRun == null) _routine = null;
         });
     }
 

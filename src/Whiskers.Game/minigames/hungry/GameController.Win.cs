@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform.Tweening;
 
@@ -24,7 +25,7 @@ public sealed partial class GameController
         _over = true;
         var level = CurrentLevel;
         if (level.IsClosed) _max = level.Points.Count;
-        HungryServices.SendEvent(string.Format(CultureInfo.InvariantCulture, "Win_{0}Hungry_{1:000}", GameUtils.Version, _level + 1));
+        GameServices.SendEvent(string.Format(CultureInfo.InvariantCulture, "Win_{0}Hungry_{1:000}", GameUtils.Version, _level + 1));
         AudioManager.Instance?.PlayCache(SoundType.CompleteStar, false);
         _level += 1;
         GameUtils.HungryLevel = _level;
@@ -78,7 +79,7 @@ public sealed partial class GameController
         par.GameObject.SetActive(false);
         if (anim.IsValid) anim.AnimationState.SetAnimation(0, "idle", true);
         LoadLevel();
-        HungryServices.SendEvent("Play_" + GameUtils.Version + "Hungry_EndgameUI");
+        GameServices.SendEvent("Play_" + GameUtils.Version + "Hungry_EndgameUI");
     }
 
     public void ButtonBack(bool isActive)
@@ -93,6 +94,6 @@ public sealed partial class GameController
         AudioManager.Instance?.Play(SoundType.Click);
         AudioManager.Instance?.StopAll();
         GoHome();
-        HungryServices.SendEvent("Back_Home_" + GameUtils.Version + "Hungry_InGamePlay");
+        GameServices.SendEvent("Back_Home_" + GameUtils.Version + "Hungry_InGamePlay");
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -170,7 +171,7 @@ public sealed partial class GameController : MiniGameController<GameController>
             _total.Add(_total[0]);
             _exists.Add(_total[0]);
         }
-        HungryServices.SendEvent(string.Format(CultureInfo.InvariantCulture, "Play_{0}Hungry_{1:000}", GameUtils.Version, _level + 1));
+        GameServices.SendEvent(string.Format(CultureInfo.InvariantCulture, "Play_{0}Hungry_{1:000}", GameUtils.Version, _level + 1));
         AudioManager.Instance?.Play(MusicType.Hungry);
         StartHint(MakeHint());
         star.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Do;
 using Manager;
+using Plugins;
 using Quest.Data;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
@@ -140,5 +141,5 @@ public sealed partial class GameController
         box.ScaleTo(1f, PanelTime).SetTarget(box);
     }
 
-    private static void Report(string name) => Plugins.AnalyticsManager.Instance?.LogEventWithString(name);
+    private static void Report(string name) => GameServices.SendEvent(name);
 }

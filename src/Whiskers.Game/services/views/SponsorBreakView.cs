@@ -1,34 +1,40 @@
 using System.Numerics;
 using Do;
 using Whiskers.Platform;
-using Whiskers.Platform.Graphics;
 using Whiskers.Platform.Services;
 using Whiskers.Platform.UI;
 
 namespace Plugins;
 
 /// <summary>
-/// The local sponsor break: a full-screen clip with a countdown and a close button. Watching it to the end
-/// earns the reward; closing it early earns nothing. The countdown runs on real time, so a slowed game
-/// does not make the player wait longer.
+/// The sponsor break, drawn for the player whenever a video plays: a card with the sponsor's picture, a
+/// countdown and a close button. Watching it to the end earns the reward; closing it early earns nothing.
+/// The game's sound is lowered while it runs. The countdown runs on real time, so a slowed game does not
+/// make the player wait longer.
 /// </summary>
 public sealed class SponsorBreakView : Component
 {
     public const float Duration = 5f;
 
+    /// <summary>How loud the game stays under the break.</summary>
+    public const float LoweredVolume = 0.2f;
+
     public GameObject canvas = null!;
     public Text countdown = null!;
     public Image progress = null!;
-    public Image clip = null!;
+    public Image poster = null!;
     public Text slogan = null!;
-    public List<Sprite> clipSprites = new();
     public List<string> slogans = new();
 
+    // "Reward in n" for each second, made when a break opens in a new language so the frames make none.
+    private readonly string[] _countdownTexts = new string[(int)MathF.Ceiling(Duration) + 1];
+    private int _countdownVersion = -1;
     private SponsorBreak? _break;
     private LocalAdService? _ads;
     private float _remaining;
+    private float _volumeBefore = 1f;
     private int _shownSecond = -1;
-    private int _shownSlide = -1;
+    private int _shownSlogan = -1;
 
     public bool IsShowing => _break != null;
 
@@ -41,20 +47,19 @@ public sealed class SponsorBreakView : Component
     protected override void OnDestroy()
     {
         if (_ads != null) _ads.BreakShown -= Show;
+        if (_break != null) Engine.ListenerVolume = _volumeBefore;
     }
 
     public void Show(SponsorBreak shown)
     {
         ArgumentNullException.ThrowIfNull(shown);
-        if (!ServiceViews.AreDrawn(Engine))
-        {
-            shown.End(true);
-            return;
-        }
-        _break?.End(false);
+        if (_break != null) Finish(watched: false);
         _break = shown;
         _remaining = Duration;
-        _shownSecond = _shownSlide = -1;
+        _shownSecond = _shownSlogan = -1;
+        PrepareCountdown();
+        _volumeBefore = Engine.ListenerVolume;
+        Engine.ListenerVolume = _volumeBefore * LoweredVolume;
         canvas.SetActive(true);
         Refresh();
     }
@@ -69,6 +74,12 @@ public sealed class SponsorBreakView : Component
     protected override void Update()
     {
         if (_break == null) return;
+        // A break ended from elsewhere (a test script) closes here too.
+        if (_break.IsOver)
+        {
+            Finish(watched: false);
+            return;
+        }
         _remaining -= Engine.Time.UnscaledDeltaTime;
         if (_remaining <= 0f)
         {
@@ -84,6 +95,7 @@ public sealed class SponsorBreakView : Component
         var ended = _break;
         _break = null;
         canvas.SetActive(false);
+        Engine.ListenerVolume = _volumeBefore;
         ended.End(watched);
     }
 
@@ -91,22 +103,29 @@ public sealed class SponsorBreakView : Component
     {
         float elapsed = Duration - _remaining;
         progress.FillAmount = elapsed / Duration;
-        // The clip's star bobs gently, like a product on a turntable.
+        // The picture breathes gently, like a product on a turntable.
         float bob = MathF.Sin(elapsed * 3f);
-        clip.RectTransform.LocalScale = new Vector3(1f + 0.06f * bob, 1f - 0.04f * bob, 1f);
-        clip.RectTransform.LocalRotation = 6f * MathF.Sin(elapsed * 1.7f);
-        int second = Math.Clamp((int)MathF.Ceiling(_remaining), 1, (int)MathF.Ceiling(Duration));
+        poster.RectTransform.LocalScale = new Vector3(1f + 0.025f * bob, 1f - 0.02f * bob, 1f);
+        poster.RectTransform.LocalRotation = 2.5f * MathF.Sin(elapsed * 1.7f);
+        int second = Math.Clamp((int)MathF.Ceiling(_remaining), 1, _countdownTexts.Length - 1);
         if (second != _shownSecond)
         {
             _shownSecond = second;
-            Texts.Show(countdown, "sponsor.rewardIn", second);
+            countdown.Value = _countdownTexts[second];
         }
-        int slide = clipSprites.Count == 0 ? 0 : (int)(elapsed / (Duration / clipSprites.Count)) % clipSprites.Count;
-        if (slide != _shownSlide && clipSprites.Count > 0)
+        if (slogans.Count == 0) return;
+        int line = Math.Min((int)(elapsed / (Duration / slogans.Count)), slogans.Count - 1);
+        if (line != _shownSlogan)
         {
-            _shownSlide = slide;
-            clip.Sprite = clipSprites[slide];
-            if (slide < slogans.Count) Texts.Show(slogan, slogans[slide]);
+            _shownSlogan = line;
+            Texts.Show(slogan, slogans[line]);
         }
+    }
+
+    private void PrepareCountdown()
+    {
+        if (_countdownVersion == Texts.Version) return;
+        _countdownVersion = Texts.Version;
+        for (int i = 0; i < _countdownTexts.Length; i++) _countdownTexts[i] = Texts.Format("sponsor.rewardIn", i);
     }
 }

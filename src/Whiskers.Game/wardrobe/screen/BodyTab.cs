@@ -20,5 +20,5 @@ public sealed class BodyTab : ItemTab<Body>
     protected override void Unlock(GameManager game, Body record) => game.UnlockBody(record.bodyType, true);
     protected override void ShowWorn(bool change) => ClothesManager.SetBody(change);
     protected override void TryOn(Body record) => ClothesManager.TestBody(record.bodyType);
-    protected override void OnGrimaceItem() => WardrobeServices.OpenShop(WardrobeServices.ShopOffer.Grimace);
+    protected override void OnGrimaceItem() => ShopRoute.Open(ShopRoute.Offer.Grimace);
 }

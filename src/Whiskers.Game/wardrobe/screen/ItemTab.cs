@@ -1,6 +1,7 @@
 using System.Globalization;
 using Clothes.Data;
 using Do;
+using Plugins;
 using Whiskers.Platform.Graphics;
 using GameManager = Manager.GameManager;
 
@@ -126,7 +127,7 @@ public abstract class ItemTab<TRecord> : ClothesTab where TRecord : class
                 Buy(game, record);
                 break;
             case PriceType.Ads:
-                WardrobeServices.ShowVideoReward(success => OnVideo(record, success));
+                GameServices.ShowVideoReward(() => OnVideo(record));
                 break;
             case PriceType.DrinkGrimace:
                 OnGrimaceItem();
@@ -152,7 +153,7 @@ public abstract class ItemTab<TRecord> : ClothesTab where TRecord : class
         int price = PriceValue(record);
         if (GameUtils.Coin < price)
         {
-            WardrobeServices.OpenShop(WardrobeServices.ShopOffer.Coin);
+            ShopRoute.Open(ShopRoute.Offer.Coin);
             return;
         }
         GameUtils.Coin -= price;
@@ -163,9 +164,9 @@ public abstract class ItemTab<TRecord> : ClothesTab where TRecord : class
         SendBuy(record);
     }
 
-    private void OnVideo(TRecord record, bool success)
+    private void OnVideo(TRecord record)
     {
-        if (!success || GameManager.Instance is not { } game) return;
+        if (GameManager.Instance is not { } game) return;
         // The item may have been had another way while the video played; a second unlock would only re-wear it.
         if (StateOf(record) != StateType.Locked) return;
         int watched = GetAds(game, record) + 1;
@@ -185,7 +186,7 @@ public abstract class ItemTab<TRecord> : ClothesTab where TRecord : class
         SendBuy(record);
     }
 
-    private void SendBuy(TRecord record) => WardrobeServices.SendEvent(string.Format(CultureInfo.InvariantCulture, "Buy_{0}{1}", GameUtils.Version, TypeName(record)));
+    private void SendBuy(TRecord record) => GameServices.SendEvent(string.Format(CultureInfo.InvariantCulture, "Buy_{0}{1}", GameUtils.Version, TypeName(record)));
 
     private static string VideoCount(int watched, int price) => string.Format(CultureInfo.InvariantCulture, CountFormat, watched, price);
 }
