@@ -13,7 +13,6 @@ public class HomeWindowTests
         string folder = Directory.CreateTempSubdirectory("whiskers-home-window-").FullName;
         string empty = Path.Combine(folder, "empty.png"), full = Path.Combine(folder, "full.png");
         string script = $"""
-            consent accept
             waitload 20
             wait 1
             screenshot {empty}

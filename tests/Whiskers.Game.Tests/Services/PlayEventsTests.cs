@@ -162,7 +162,8 @@ public sealed class PlayEventsTests
         var sent = lines[^1].EnumerateArray().Select(e => e.GetString()!).ToList();
 
         Assert.True(IsInOrder(expected, written), $"{area}: expected {string.Join(", ", expected)} in events.jsonl, found {string.Join(", ", written)}");
-        Assert.Equal(sent, written);
+        // What the driver saw sent is what reached the file (the game's closing step may add more after it).
+        Assert.Equal(sent, written.Take(sent.Count));
     }
 
     private static bool IsInOrder(string[] expected, List<string> written)

@@ -38,7 +38,7 @@ public class ServicesWindowTests
             get AdsManager._timeCmp
             quit
             """;
-        var (exit, stdout, stderr) = StartupWindowTests.Run(script, folder);
+        var (exit, stdout, stderr) = StartupWindowTests.Run(script, folder, askConsent: true);
         Assert.True(exit == 0, stderr);
         var lines = Lines(stdout);
 
@@ -65,7 +65,6 @@ public class ServicesWindowTests
         string folder = Directory.CreateTempSubdirectory("whiskers-break-window-").FullName;
         string shot = Path.Combine(folder, "break.png");
         string script = $"""
-            consent accept
             waitload 20
             call GameManager.Addition Feeling -50
             press HomeManager.ButtonEnergy

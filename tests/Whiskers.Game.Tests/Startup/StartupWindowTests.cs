@@ -30,8 +30,7 @@ public class StartupWindowTests
     {
         string folder = Directory.CreateTempSubdirectory("whiskers-startup-window-").FullName;
         string partWay = Path.Combine(folder, "loading.png"), house = Path.Combine(folder, "house.png");
-        // The player's consent is given up front, so the form never covers the bar.
-        string script = $"consent accept\nwait 5\nscreenshot {partWay}\ndump\nwaitload 20\nframes 5\nscreenshot {house}\ndump\nquit\n";
+        string script = $"wait 5\nscreenshot {partWay}\ndump\nwaitload 20\nframes 5\nscreenshot {house}\ndump\nquit\n";
         var (exit, stdout, stderr) = Run(script, folder);
         Assert.True(exit == 0, stderr);
         // Five seconds in, the service scene has replaced "Loading" behind the screen, which still shows.
@@ -60,10 +59,14 @@ public class StartupWindowTests
     private static bool Near(SKColor a, SKColor b, int tolerance) =>
         Math.Abs(a.Red - b.Red) <= tolerance && Math.Abs(a.Green - b.Green) <= tolerance && Math.Abs(a.Blue - b.Blue) <= tolerance;
 
-    internal static (int exit, string stdout, string stderr) Run(string script, string folder)
+    /// <summary>
+    /// Runs the game in its window with <paramref name="script"/>. Unless <paramref name="askConsent"/>, the
+    /// player's consent is given before anything else, so the consent form never stands over what a test looks at.
+    /// </summary>
+    internal static (int exit, string stdout, string stderr) Run(string script, string folder, bool askConsent = false)
     {
         string scriptPath = Path.Combine(folder, "script.txt");
-        File.WriteAllText(scriptPath, script);
+        File.WriteAllText(scriptPath, askConsent ? script : "consent accept\n" + script);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
         foreach (var arg in new[] { Executable()!, "--data", Path.Combine(folder, "data"), "--lang", "en", "--script", scriptPath })
             start.ArgumentList.Add(arg);
