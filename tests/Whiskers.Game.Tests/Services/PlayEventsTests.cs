@@ -149,7 +149,7 @@ public sealed class PlayEventsTests
                 "BACK_HOME_BLOCK_PUZZLE_MATRIX8X8", "VER100_BACK_HOME_BLOCK_PUZZLE_MATRIX8X8",
             ]
         },
-        { "candy stall", CandyStall, ["BUTTON_CLICK_VER100_LIST_MINIGAME", "PLAY_VER100_TANGHULU", "TANGHULU_VER100_MISSION_ANYTHING_START"] },
+        { "candy stall", CandyStall, ["BUTTON_CLICK_VER100_LIST_MINIGAME", "PLAY_VER100_TANGHULU", "TANGHULU_VER100_MISSION_*_START"] },
         { "whack", Whack, ["BUTTON_CLICK_VER100_LIST_MINIGAME", "PLAY_VER100_WHACK"] },
         { "hungry", Hungry, ["BUTTON_CLICK_VER100_LIST_MINIGAME", "PLAY_VER100_HUNGRY_001"] },
     };
@@ -171,8 +171,17 @@ public sealed class PlayEventsTests
         int at = 0;
         foreach (string name in written)
         {
-            if (at < expected.Length && name == expected[at]) at++;
+            if (at < expected.Length && Matches(expected[at], name)) at++;
         }
         return at == expected.Length;
+    }
+
+    // One '*' stands for the part a random draw picks (the viewers' request).
+    private static bool Matches(string pattern, string name)
+    {
+        int star = pattern.IndexOf('*', StringComparison.Ordinal);
+        if (star < 0) return name == pattern;
+        return name.Length >= pattern.Length - 1 && name.StartsWith(pattern[..star], StringComparison.Ordinal)
+            && name.EndsWith(pattern[(star + 1)..], StringComparison.Ordinal);
     }
 }

@@ -84,7 +84,7 @@ public sealed class ShownTextsTests
     [Fact]
     public void The_consent_form_and_the_sponsor_break_read_in_the_language_chosen()
     {
-        var services = new ServicesFixture(prefs: VietnamesePrefs()).Start(drawn: true, waitLoad: false);
+        var services = new ServicesFixture(prefs: VietnamesePrefs()).Start(attended: true, waitLoad: false);
         var faults = new List<string>();
         void Look(float seconds)
         {
@@ -92,6 +92,9 @@ public sealed class ShownTextsTests
             faults.AddRange(ShownTextAudit.Faults(services.Engine));
         }
         Look(10f);
+        services.Press("ConsentFormView.ButtonChoosePurposes");
+        Look(0.5f);
+        services.Press("ConsentFormView.ButtonBackToSummary");
         services.Press("ConsentFormView.ButtonAcceptAll");
         services.WaitLoad();
         services.Request();

@@ -26,9 +26,6 @@ public sealed class SponsorBreakView : Component
     public Text slogan = null!;
     public List<string> slogans = new();
 
-    // "Reward in n" for each second, made when a break opens in a new language so the frames make none.
-    private readonly string[] _countdownTexts = new string[(int)MathF.Ceiling(Duration) + 1];
-    private int _countdownVersion = -1;
     private SponsorBreak? _break;
     private LocalAdService? _ads;
     private float _remaining;
@@ -56,8 +53,8 @@ public sealed class SponsorBreakView : Component
         if (_break != null) Finish(watched: false);
         _break = shown;
         _remaining = Duration;
-        _shownSecond = _shownSlogan = -1;
-        PrepareCountdown();
+        _shownSlogan = -1;
+        _shownSecond = -1;
         _volumeBefore = Engine.ListenerVolume;
         Engine.ListenerVolume = _volumeBefore * LoweredVolume;
         canvas.SetActive(true);
@@ -107,11 +104,12 @@ public sealed class SponsorBreakView : Component
         float bob = MathF.Sin(elapsed * 3f);
         poster.RectTransform.LocalScale = new Vector3(1f + 0.025f * bob, 1f - 0.02f * bob, 1f);
         poster.RectTransform.LocalRotation = 2.5f * MathF.Sin(elapsed * 1.7f);
-        int second = Math.Clamp((int)MathF.Ceiling(_remaining), 1, _countdownTexts.Length - 1);
+        int second = Math.Clamp((int)MathF.Ceiling(_remaining), 1, (int)MathF.Ceiling(Duration));
         if (second != _shownSecond)
         {
             _shownSecond = second;
-            countdown.Value = _countdownTexts[second];
+            // Texts with one number are made once and kept, so the countdown costs no string after the first break.
+            Texts.Show(countdown, "sponsor.rewardIn", second);
         }
         if (slogans.Count == 0) return;
         int line = Math.Min((int)(elapsed / (Duration / slogans.Count)), slogans.Count - 1);
@@ -120,12 +118,5 @@ public sealed class SponsorBreakView : Component
             _shownSlogan = line;
             Texts.Show(slogan, slogans[line]);
         }
-    }
-
-    private void PrepareCountdown()
-    {
-        if (_countdownVersion == Texts.Version) return;
-        _countdownVersion = Texts.Version;
-        for (int i = 0; i < _countdownTexts.Length; i++) _countdownTexts[i] = Texts.Format("sponsor.rewardIn", i);
     }
 }
