@@ -17,6 +17,9 @@ internal interface IWindowFrames
     /// <summary>A script still drives the game, so the window leaves the pointer to it.</summary>
     bool ScriptRunning { get; }
 
+    /// <summary>The draw calls of the picture drawn for the frame now running (the driver's <c>perf</c> reports them).</summary>
+    void RecordDrawCalls(int calls);
+
     /// <summary>The window is closing.</summary>
     void Close();
 }

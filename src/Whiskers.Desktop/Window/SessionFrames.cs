@@ -63,6 +63,8 @@ internal sealed class SessionFrames : IWindowFrames
         return !_runner!.QuitRequested && _runner.ExitCode == DriverRunner.ExitOk;
     }
 
+    public void RecordDrawCalls(int calls) => _session.Stats.RecordDrawCalls(calls);
+
     public void Close()
     {
         _steps?.Dispose();

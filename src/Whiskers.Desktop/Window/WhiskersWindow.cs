@@ -39,7 +39,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         _frames = frames;
         _resources = resources;
         _startTimestamp = startTimestamp;
-        _drawFrame = DrawFrame;
+        _drawFrame = DrawGameFrame;
         _graphics = new GraphicsDeviceManager(this)
         {
             HardwareModeSwitch = false,
@@ -111,6 +111,13 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             FirstFrameMilliseconds = Stopwatch.GetElapsedTime(_startTimestamp).TotalMilliseconds;
             _frames.Engine.Log.Debug($"Window: first frame after {FirstFrameMilliseconds:0} ms.");
         }
+    }
+
+    /// <summary>The frame's own picture, inside the engine's frame.</summary>
+    private void DrawGameFrame()
+    {
+        DrawFrame();
+        _frames.RecordDrawCalls(_resources.Scene.DrawCalls);
     }
 
     /// <summary>Draws the engine's current scene into the back buffer.</summary>

@@ -18,6 +18,9 @@ public sealed class FrameStats
     private int _drawnFrames;
     private double _updateSum, _drawSum, _updateMax, _drawMax;
     private long _allocSum, _allocMax;
+    private long _drawCallSum;
+    private int _drawCallMax;
+    private int _drawCallsThisFrame;
     private int _gcAtReset = GC.CollectionCount(0);
 
     private long _frameStart;
@@ -32,6 +35,7 @@ public sealed class FrameStats
     {
         _drewThisFrame = false;
         _drawThisFrame = 0;
+        _drawCallsThisFrame = 0;
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = Stopwatch.GetTimestamp();
     }
@@ -43,6 +47,9 @@ public sealed class FrameStats
         _drawThisFrame += Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
         _drewThisFrame = true;
     }
+
+    /// <summary>The draw calls the renderer issued for this frame's picture.</summary>
+    public void RecordDrawCalls(int calls) => _drawCallsThisFrame += calls;
 
     public void EndFrame()
     {
@@ -62,6 +69,8 @@ public sealed class FrameStats
             _drawnFrames++;
             _drawSum += _drawThisFrame;
             _drawMax = Math.Max(_drawMax, _drawThisFrame);
+            _drawCallSum += _drawCallsThisFrame;
+            _drawCallMax = Math.Max(_drawCallMax, _drawCallsThisFrame);
         }
         _frames++;
     }
@@ -73,11 +82,13 @@ public sealed class FrameStats
             _frames,
             Summary(_updateMs, _frames, _updateSum, _updateMax),
             _drawnFrames == 0 ? null : Summary(_drawMs, _drawnFrames, _drawSum, _drawMax),
+            _drawnFrames == 0 ? null : new DrawCallSummary(Math.Round((double)_drawCallSum / _drawnFrames, 1), _drawCallMax),
             new AllocSummary(_frames == 0 ? 0 : Math.Round((double)_allocSum / _frames, 1), _allocMax),
             GC.CollectionCount(0) - _gcAtReset);
         _frames = _drawnFrames = 0;
         _updateSum = _drawSum = _updateMax = _drawMax = 0;
         _allocSum = _allocMax = 0;
+        _drawCallSum = _drawCallMax = 0;
         _gcAtReset = GC.CollectionCount(0);
         return report;
     }
@@ -104,8 +115,11 @@ public sealed record TimeSummary(double Mean, double P50, double P99, double Max
 
 public sealed record AllocSummary(double Mean, long Max);
 
-/// <summary>The driver's <c>perf</c> figures; DrawMs is null where nothing draws (headless).</summary>
-public sealed record PerfReport(int Frames, TimeSummary? UpdateMs, TimeSummary? DrawMs, AllocSummary AllocBytesPerFrame, int GcCount)
+/// <summary>Draw calls a drawn frame took: mean and most.</summary>
+public sealed record DrawCallSummary(double Mean, int Max);
+
+/// <summary>The driver's <c>perf</c> figures; DrawMs and DrawCalls are null where nothing draws (headless).</summary>
+public sealed record PerfReport(int Frames, TimeSummary? UpdateMs, TimeSummary? DrawMs, DrawCallSummary? DrawCalls, AllocSummary AllocBytesPerFrame, int GcCount)
 {
     /// <summary>The fields in the order and spelling of the driver's output.</summary>
     public IEnumerable<KeyValuePair<string, object?>> ToJsonFields()
@@ -113,6 +127,7 @@ public sealed record PerfReport(int Frames, TimeSummary? UpdateMs, TimeSummary? 
         yield return new("frames", Frames);
         yield return new("updateMs", UpdateMs?.ToJsonFields());
         yield return new("drawMs", DrawMs?.ToJsonFields());
+        yield return new("drawCalls", DrawCalls == null ? null : new Dictionary<string, object?> { ["mean"] = DrawCalls.Mean, ["max"] = DrawCalls.Max });
         yield return new("allocBytesPerFrame", new Dictionary<string, object?> { ["mean"] = AllocBytesPerFrame.Mean, ["max"] = AllocBytesPerFrame.Max });
         yield return new("gcCount", GcCount);
     }

@@ -222,6 +222,7 @@ public class DriverEndToEndTests
         foreach (var key in new[] { "mean", "p50", "p99", "max" }) Assert.True(update.GetProperty(key).GetDouble() >= 0);
         Assert.True(update.GetProperty("p50").GetDouble() <= update.GetProperty("max").GetDouble());
         Assert.Equal(JsonValueKind.Null, first.GetProperty("drawMs").ValueKind);
+        Assert.Equal(JsonValueKind.Null, first.GetProperty("drawCalls").ValueKind);
         Assert.True(first.GetProperty("allocBytesPerFrame").GetProperty("max").GetInt64() >= 0);
         Assert.True(first.GetProperty("gcCount").GetInt32() >= 0);
         Assert.Equal(10, run.Json()[1].GetProperty("frames").GetInt32());
