@@ -61,7 +61,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
 
     public Letterbox Letterbox { get; private set; }
 
-    /// <summary>Milliseconds from the start of the process to the first frame on screen.</summary>
+    /// <summary>Milliseconds from the start of the process to the first frame that shows the game drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
     protected override void LoadContent()
@@ -105,11 +105,12 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         // The frame drew itself inside the engine's frame (between update and frame end); here it is only shown.
         if (!_drewFrame) ClearToBars();
         base.Draw(gameTime);
-        if (!_firstFrameShown)
+        // The first frame that shows the game (its loading screen) drawn, not the empty frames while the sprites are painted.
+        if (!_firstFrameShown && _drewFrame)
         {
             _firstFrameShown = true;
-            FirstFrameMilliseconds = Stopwatch.GetElapsedTime(_startTimestamp).TotalMilliseconds;
-            _frames.Engine.Log.Debug($"Window: first frame after {FirstFrameMilliseconds:0} ms.");
+            FirstFrameMilliseconds = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+            _frames.Engine.Log.Debug($"Window: first picture of the game after {FirstFrameMilliseconds:0} ms since the process started.");
         }
     }
 
