@@ -8,26 +8,48 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Whiskers.Desktop.Rendering;
 
 /// <summary>
-/// Textured triangles in submission order, flushed when the texture, the projection or the clip changes.
-/// Quads take any four corners (rotation, scale and skew come from the world matrix as they are);
-/// fans draw radial fills. Colours are premultiplied, as the textures are. Text from FontStashSharp
-/// arrives here too, through a transform from its y-down layout into the current space.
+/// Textured triangles, drawn so that they look as if drawn in submission order, in as few draw calls as
+/// that allows. Consecutive triangles of one texture and clip form a run; at the end of a projection (a
+/// camera's view, the screen) the <see cref="BatchPlanner"/> puts runs that do not overlap into the batch
+/// of their texture, and each batch is one draw call. Quads take any four corners (rotation, scale and
+/// skew come from the world matrix as they are); fans draw radial fills. Colours are premultiplied, as
+/// the textures are. Text from FontStashSharp arrives here too, through a transform from its y-down
+/// layout into the current space.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
-    private const int MaxVertices = 4096 * 4;
+    private const int MaxDrawVertices = 4096 * 4;
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
-    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
-    private readonly short[] _indices = new short[MaxVertices * 6 / 4];
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private readonly BatchPlanner _planner = new();
+    private readonly List<(Texture2D Texture, Rectangle? Clip)> _keys = new();
+
+    // The projection's triangles as submitted.
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxDrawVertices];
+    private int[] _indices = new int[MaxDrawVertices * 6 / 4];
     private int _vertexCount;
     private int _indexCount;
+
+    // Where each planned run's triangles are.
+    private int[] _runFirstVertex = new int[256];
+    private int[] _runVertexCount = new int[256];
+    private int[] _runFirstIndex = new int[256];
+    private int[] _runIndexCount = new int[256];
+
+    // The run being filled.
     private Texture2D? _texture;
+    private int _runVertex;
+    private int _runIndex;
+    private Bounds _runBounds = Bounds.Empty;
+
+    // One draw call's worth, copied together from its runs.
+    private readonly VertexPositionColorTexture[] _drawVertices = new VertexPositionColorTexture[MaxDrawVertices];
+    private readonly short[] _drawIndices = new short[MaxDrawVertices * 6 / 4];
+
     private System.Numerics.Matrix3x2 _textTransform = System.Numerics.Matrix3x2.Identity;
-    private bool _scissor;
-    private Rectangle _scissorRect;
+    private Rectangle? _clip;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -39,7 +61,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice => _device;
 
-    /// <summary>A 1 × 1 white texture for flat quads and for sprites the atlas lacks.</summary>
+    /// <summary>A 1 × 1 white texture for flat quads while the sprite atlas (which has its own white) is not there.</summary>
     public Texture2D White { get; }
 
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
@@ -51,10 +73,11 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = projection;
-        _scissor = false;
+        _clip = null;
+        Reset();
     }
 
-    /// <summary>Everything after this uses another projection (a camera's, or the screen's).</summary>
+    /// <summary>Everything after this uses another projection (a camera's, or the screen's): what came before is drawn now.</summary>
     public void SetProjection(Matrix projection)
     {
         Flush();
@@ -64,37 +87,33 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Clips what follows to a rectangle of window pixels, or stops clipping with null.</summary>
     public void SetClip(Rectangle? windowRect)
     {
-        bool on = windowRect.HasValue;
-        if (on == _scissor && (!on || windowRect!.Value == _scissorRect)) return;
-        Flush();
-        _scissor = on;
-        if (on) _scissorRect = windowRect!.Value;
+        if (windowRect == _clip) return;
+        CloseRun();
+        _clip = windowRect;
     }
 
     /// <summary>Corners in order bottom-left, top-left, top-right, bottom-right with their texture coordinates.</summary>
     public void Quad(Texture2D texture, System.Numerics.Vector2 bl, System.Numerics.Vector2 tl, System.Numerics.Vector2 tr, System.Numerics.Vector2 br,
         UvRect uv, XnaColor premultiplied)
     {
-        Reserve(texture, 4, 6);
-        int v = _vertexCount;
-        _vertices[v] = new VertexPositionColorTexture(new XnaVector3(bl.X, bl.Y, 0), premultiplied, new XnaVector2(uv.U0, uv.V1));
-        _vertices[v + 1] = new VertexPositionColorTexture(new XnaVector3(tl.X, tl.Y, 0), premultiplied, new XnaVector2(uv.U0, uv.V0));
-        _vertices[v + 2] = new VertexPositionColorTexture(new XnaVector3(tr.X, tr.Y, 0), premultiplied, new XnaVector2(uv.U1, uv.V0));
-        _vertices[v + 3] = new VertexPositionColorTexture(new XnaVector3(br.X, br.Y, 0), premultiplied, new XnaVector2(uv.U1, uv.V1));
+        int v = Reserve(texture, 4, 6);
+        Put(v, bl.X, bl.Y, premultiplied, new XnaVector2(uv.U0, uv.V1));
+        Put(v + 1, tl.X, tl.Y, premultiplied, new XnaVector2(uv.U0, uv.V0));
+        Put(v + 2, tr.X, tr.Y, premultiplied, new XnaVector2(uv.U1, uv.V0));
+        Put(v + 3, br.X, br.Y, premultiplied, new XnaVector2(uv.U1, uv.V1));
         AddQuadIndices(v);
     }
 
     /// <summary>One triangle; radial fills are fans of these.</summary>
     public void Triangle(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c)
     {
-        Reserve(texture, 3, 3);
-        int v = _vertexCount;
-        _vertices[v] = a;
-        _vertices[v + 1] = b;
-        _vertices[v + 2] = c;
-        _indices[_indexCount++] = (short)v;
-        _indices[_indexCount++] = (short)(v + 1);
-        _indices[_indexCount++] = (short)(v + 2);
+        int v = Reserve(texture, 3, 3);
+        Put(v, a);
+        Put(v + 1, b);
+        Put(v + 2, c);
+        _indices[_indexCount++] = v;
+        _indices[_indexCount++] = v + 1;
+        _indices[_indexCount++] = v + 2;
         _vertexCount += 3;
     }
 
@@ -104,57 +123,142 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        Reserve(texture, 4, 6);
-        int v = _vertexCount;
-        _vertices[v] = Transformed(bottomLeft);
-        _vertices[v + 1] = Transformed(topLeft);
-        _vertices[v + 2] = Transformed(topRight);
-        _vertices[v + 3] = Transformed(bottomRight);
+        int v = Reserve(texture, 4, 6);
+        PutText(v, bottomLeft);
+        PutText(v + 1, topLeft);
+        PutText(v + 2, topRight);
+        PutText(v + 3, bottomRight);
         AddQuadIndices(v);
     }
 
     public void End() => Flush();
 
-    private VertexPositionColorTexture Transformed(in VertexPositionColorTexture vertex)
+    private void PutText(int at, in VertexPositionColorTexture vertex)
     {
         var p = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(vertex.Position.X, vertex.Position.Y), _textTransform);
-        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), vertex.Color, vertex.TextureCoordinate);
+        Put(at, p.X, p.Y, vertex.Color, vertex.TextureCoordinate);
+    }
+
+    private void Put(int at, float x, float y, XnaColor colour, XnaVector2 uv)
+    {
+        _vertices[at] = new VertexPositionColorTexture(new XnaVector3(x, y, 0), colour, uv);
+        _runBounds = _runBounds.Including(x, y);
+    }
+
+    private void Put(int at, in VertexPositionColorTexture vertex)
+    {
+        _vertices[at] = vertex;
+        _runBounds = _runBounds.Including(vertex.Position.X, vertex.Position.Y);
     }
 
     private void AddQuadIndices(int v)
     {
-        _indices[_indexCount++] = (short)v;
-        _indices[_indexCount++] = (short)(v + 1);
-        _indices[_indexCount++] = (short)(v + 2);
-        _indices[_indexCount++] = (short)v;
-        _indices[_indexCount++] = (short)(v + 2);
-        _indices[_indexCount++] = (short)(v + 3);
+        _indices[_indexCount++] = v;
+        _indices[_indexCount++] = v + 1;
+        _indices[_indexCount++] = v + 2;
+        _indices[_indexCount++] = v;
+        _indices[_indexCount++] = v + 2;
+        _indices[_indexCount++] = v + 3;
         _vertexCount += 4;
     }
 
-    private void Reserve(Texture2D texture, int vertices, int indices)
+    /// <summary>Room for a primitive in the run of its texture (a new run when the texture changed); returns its first vertex.</summary>
+    private int Reserve(Texture2D texture, int vertices, int indices)
     {
-        if (!ReferenceEquals(texture, _texture) || _vertexCount + vertices > MaxVertices || _indexCount + indices > _indices.Length)
+        if (!ReferenceEquals(texture, _texture) || _vertexCount + vertices - _runVertex > MaxDrawVertices)
         {
-            Flush();
+            CloseRun();
             _texture = texture;
         }
+        if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, _indices.Length * 2);
+        return _vertexCount;
     }
 
+    /// <summary>Hands the run being filled to the planner.</summary>
+    private void CloseRun()
+    {
+        if (_texture != null && _indexCount > _runIndex)
+        {
+            int run = _planner.Add(KeyOf(_texture, _clip), _runBounds);
+            if (run == _runFirstVertex.Length)
+            {
+                Array.Resize(ref _runFirstVertex, run * 2);
+                Array.Resize(ref _runVertexCount, run * 2);
+                Array.Resize(ref _runFirstIndex, run * 2);
+                Array.Resize(ref _runIndexCount, run * 2);
+            }
+            _runFirstVertex[run] = _runVertex;
+            _runVertexCount[run] = _vertexCount - _runVertex;
+            _runFirstIndex[run] = _runIndex;
+            _runIndexCount[run] = _indexCount - _runIndex;
+        }
+        _texture = null;
+        _runVertex = _vertexCount;
+        _runIndex = _indexCount;
+        _runBounds = Bounds.Empty;
+    }
+
+    private int KeyOf(Texture2D texture, Rectangle? clip)
+    {
+        for (int i = 0; i < _keys.Count; i++)
+        {
+            if (ReferenceEquals(_keys[i].Texture, texture) && _keys[i].Clip == clip) return i;
+        }
+        _keys.Add((texture, clip));
+        return _keys.Count - 1;
+    }
+
+    /// <summary>Draws the projection's batches, each in as few calls as its size allows, then starts afresh.</summary>
     private void Flush()
     {
-        if (_indexCount == 0 || _texture == null) return;
+        CloseRun();
+        for (int b = 0; b < _planner.BatchCount; b++)
+        {
+            var (texture, clip) = _keys[_planner.KeyOf(b)];
+            int vertices = 0, indices = 0;
+            for (int run = _planner.FirstRun(b); run >= 0; run = _planner.NextRun(run))
+            {
+                int first = _runFirstVertex[run];
+                int count = _runVertexCount[run];
+                if (vertices + count > MaxDrawVertices)
+                {
+                    Draw(texture, clip, vertices, indices);
+                    vertices = indices = 0;
+                }
+                Array.Copy(_vertices, first, _drawVertices, vertices, count);
+                int shift = vertices - first;
+                int from = _runFirstIndex[run], to = from + _runIndexCount[run];
+                for (int i = from; i < to; i++) _drawIndices[indices++] = (short)(_indices[i] + shift);
+                vertices += count;
+            }
+            Draw(texture, clip, vertices, indices);
+        }
+        Reset();
+    }
+
+    private void Reset()
+    {
+        _planner.Clear();
+        _keys.Clear();
+        _vertexCount = _indexCount = 0;
+        _runVertex = _runIndex = 0;
+        _texture = null;
+        _runBounds = Bounds.Empty;
+    }
+
+    private void Draw(Texture2D texture, Rectangle? clip, int vertices, int indices)
+    {
+        if (indices == 0) return;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _device.RasterizerState = _scissor ? _scissorOn : _scissorOff;
-        if (_scissor) _device.ScissorRectangle = _scissorRect;
-        _effect.Texture = _texture;
+        _device.RasterizerState = clip.HasValue ? _scissorOn : _scissorOff;
+        if (clip.HasValue) _device.ScissorRectangle = clip.Value;
+        _effect.Texture = texture;
         _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _drawVertices, 0, vertices, _drawIndices, 0, indices / 3);
         DrawCalls++;
-        _vertexCount = 0;
-        _indexCount = 0;
     }
 
     public void Dispose()

@@ -102,7 +102,8 @@ internal sealed class SceneRenderer
         if (!camera.Clear) return;
         var colour = camera.Color;
         var opaque = Premultiply(new EngineColor(colour.R, colour.G, colour.B, 1f));
-        _batch.Quad(_batch.White, view.Min, new Vector2(view.X, view.YMax), view.Max, new Vector2(view.XMax, view.Y), UvRect.Full, opaque);
+        var flat = _quads.Flat;
+        _batch.Quad(flat.Texture, view.Min, new Vector2(view.X, view.YMax), view.Max, new Vector2(view.XMax, view.Y), flat.Uv, opaque);
     }
 
     private void DrawWorldItem(in DrawItem item)

@@ -18,15 +18,23 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<Sprite, AtlasEntry?> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _pages;
     private const int PageSize = 2048;
+    private const int WhiteSize = 4;
 
-    private SpriteAtlas(Dictionary<string, AtlasEntry> byName, List<Texture2D> pages, float scale)
+    private SpriteAtlas(Dictionary<string, AtlasEntry> byName, List<Texture2D> pages, float scale, AtlasEntry? white)
     {
         _byName = byName;
         _pages = pages;
         Scale = scale;
+        White = white;
     }
 
-    public static SpriteAtlas Empty { get; } = new(new Dictionary<string, AtlasEntry>(), new List<Texture2D>(), 1f);
+    public static SpriteAtlas Empty { get; } = new(new Dictionary<string, AtlasEntry>(), new List<Texture2D>(), 1f, null);
+
+    /// <summary>
+    /// A white patch on a page, for flat quads (and sprites the atlas lacks), so that they batch with the
+    /// sprites around them; null in the empty atlas.
+    /// </summary>
+    public AtlasEntry? White { get; }
 
     /// <summary>Window pixels per design pixel the sprites were painted at.</summary>
     public float Scale { get; }
@@ -62,8 +70,8 @@ internal sealed class SpriteAtlas : IDisposable
         var painted = SpritePainter.PaintAll(definitions, scale);
         try
         {
-            var sizes = painted.Select(p => (p.Bitmap.Width, p.Bitmap.Height)).ToArray();
-            var layout = AtlasPacker.Pack(sizes, PageSize);
+            var sizes = painted.Select(p => (p.Bitmap.Width, p.Bitmap.Height)).Append((WhiteSize, WhiteSize)).ToArray();
+            var layout = Cropped(AtlasPacker.Pack(sizes, PageSize));
             var pages = new byte[layout.Pages.Count][];
             for (int page = 0; page < pages.Length; page++) pages[page] = new byte[layout.Pages[page].Width * layout.Pages[page].Height * 4];
             for (int i = 0; i < painted.Length; i++)
@@ -71,6 +79,8 @@ internal sealed class SpriteAtlas : IDisposable
                 var at = layout.Placements[i];
                 Blit(painted[i].Bitmap, at, pages[at.Page], layout.Pages[at.Page].Width);
             }
+            var white = layout.Placements[^1];
+            FillWhite(white, pages[white.Page], layout.Pages[white.Page].Width);
             return new PackedSprites(painted.Select(p => p.Definition.Name).ToArray(), layout, pages, scale);
         }
         finally
@@ -106,7 +116,25 @@ internal sealed class SpriteAtlas : IDisposable
             var uv = new UvRect(p.X / (float)page.Width, p.Y / (float)page.Height, (p.X + p.Width) / (float)page.Width, (p.Y + p.Height) / (float)page.Height);
             byName[packed.Names[i]] = new AtlasEntry(textures[p.Page], uv);
         }
-        return new SpriteAtlas(byName, textures, packed.Scale);
+        // Every corner of a flat quad samples the patch's middle, far from the neighbours filtering could reach.
+        var w = packed.Layout.Placements[^1];
+        var whitePage = packed.Layout.Pages[w.Page];
+        float u = (w.X + w.Width / 2f) / whitePage.Width, v = (w.Y + w.Height / 2f) / whitePage.Height;
+        return new SpriteAtlas(byName, textures, packed.Scale, new AtlasEntry(textures[w.Page], new UvRect(u, v, u, v)));
+    }
+
+    /// <summary>The packer's pages cut down to the rows their sprites use: a last page mostly empty costs no memory.</summary>
+    internal static AtlasLayout Cropped(AtlasLayout layout)
+    {
+        var used = new int[layout.Pages.Count];
+        foreach (var p in layout.Placements) used[p.Page] = Math.Max(used[p.Page], p.Y + p.Height + AtlasPacker.DefaultPadding);
+        var pages = layout.Pages.Select((page, i) => new AtlasPage(page.Width, Math.Min(page.Height, used[i]))).ToArray();
+        return new AtlasLayout(layout.Placements, pages);
+    }
+
+    private static void FillWhite(AtlasPlacement at, byte[] page, int pageWidth)
+    {
+        for (int y = 0; y < at.Height; y++) page.AsSpan(((at.Y + y) * pageWidth + at.X) * 4, at.Width * 4).Fill(255);
     }
 
     private static void Blit(SKBitmap bitmap, AtlasPlacement at, byte[] page, int pageWidth)

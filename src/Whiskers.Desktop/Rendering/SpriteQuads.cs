@@ -21,16 +21,14 @@ internal sealed class SpriteQuads
 
     public SpriteAtlas Atlas { get; set; } = SpriteAtlas.Empty;
 
+    /// <summary>Where flat quads take their white from: the atlas's own patch, else the batch's white texture.</summary>
+    public AtlasEntry Flat => Atlas.White ?? new AtlasEntry(_batch.White, UvRect.Full);
+
     /// <param name="unitsPerPixel">The item's units per design pixel of its sprite, for nine-slice borders.</param>
     public void Draw(in DrawItem item, float unitsPerPixel)
     {
-        Texture2D texture = _batch.White;
-        var uv = UvRect.Full;
-        if (Atlas.TryGet(item.Sprite, out var entry))
-        {
-            texture = entry.Texture;
-            uv = entry.Uv;
-        }
+        if (!Atlas.TryGet(item.Sprite, out var entry)) entry = Flat;
+        var (texture, uv) = entry;
         var colour = SceneRenderer.Premultiply(item.Color);
         var frame = new Frame(item.BottomLeft, item.BottomRight - item.BottomLeft, item.TopLeft - item.BottomLeft);
         if (item.ImageType == ImageType.Filled && item.FillMethod == FillMethod.Radial360)
@@ -66,14 +64,8 @@ internal sealed class SpriteQuads
     public void DrawNamed(string? sprite, Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, EngineColor colour)
     {
         if (colour.A <= 0) return;
-        Texture2D texture = _batch.White;
-        var uv = UvRect.Full;
-        if (Atlas.TryGet(sprite, out var entry))
-        {
-            texture = entry.Texture;
-            uv = entry.Uv;
-        }
-        _batch.Quad(texture, bottomLeft, topLeft, topRight, bottomRight, uv, SceneRenderer.Premultiply(colour));
+        if (!Atlas.TryGet(sprite, out var entry)) entry = Flat;
+        _batch.Quad(entry.Texture, bottomLeft, topLeft, topRight, bottomRight, entry.Uv, SceneRenderer.Premultiply(colour));
     }
 
     private void DrawPie(Texture2D texture, UvRect uv, in Frame frame, in DrawItem item, XnaColor colour)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -8,29 +9,60 @@ namespace Whiskers.Desktop.Rendering;
 /// <summary>
 /// Text from the game's regular and bold TTFs through FontStashSharp. Glyphs are rasterized at the pixel
 /// size they cover in the window, so labels stay sharp at any window scale and in any camera; fonts are
-/// cached per weight and pixel size, glyphs by FontStashSharp.
+/// cached per weight and pixel size, glyphs by FontStashSharp. Both weights put their glyphs on one
+/// shared glyph page, so labels of either weight batch together (a full page starts another one).
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
+    public const int GlyphPageWidth = 1024;
+    public const int GlyphPageHeight = 1024;
+    private const int PackerNodes = 1024;
+    private readonly Texture2D _glyphs;
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
     private readonly Dictionary<int, SpriteFontBase> _bySize = new();
 
-    public TextRenderer(byte[] regularTtf, byte[] boldTtf)
+    public TextRenderer(GraphicsDevice device, byte[] regularTtf, byte[] boldTtf)
     {
-        _regular = NewSystem(regularTtf);
-        _bold = NewSystem(boldTtf);
+        _glyphs = ClearPage(new Texture2D(device, GlyphPageWidth, GlyphPageHeight, false, SurfaceFormat.Color));
+        var shared = new FontAtlas(GlyphPageWidth, GlyphPageHeight, PackerNodes, _glyphs);
+        _regular = NewSystem(regularTtf, shared);
+        _bold = NewSystem(boldTtf, shared);
     }
 
     /// <summary>Reads both fonts, each checked first: the rasterizer would crash the process on a damaged one.</summary>
-    public static TextRenderer FromFiles(string regularPath, string boldPath) =>
-        new(Whiskers.Content.FontFileCheck.ReadChecked(regularPath), Whiskers.Content.FontFileCheck.ReadChecked(boldPath));
+    public static TextRenderer FromFiles(GraphicsDevice device, string regularPath, string boldPath) =>
+        new(device, Whiskers.Content.FontFileCheck.ReadChecked(regularPath), Whiskers.Content.FontFileCheck.ReadChecked(boldPath));
 
-    private static FontSystem NewSystem(byte[] ttf)
+    /// <summary>The glyph pages in use: one while both weights share the first.</summary>
+    public int GlyphPages => _regular.Atlases.Union(_bold.Atlases).Count();
+
+    private static FontSystem NewSystem(byte[] ttf, FontAtlas shared)
     {
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        var system = new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = 1f,
+            KernelWidth = 0,
+            KernelHeight = 0,
+            TextureWidth = GlyphPageWidth,
+            TextureHeight = GlyphPageHeight,
+        });
         system.AddFont(ttf);
+        system.SetFontAtlas(shared);
         return system;
+    }
+
+    /// <summary>A new texture's pixels are undefined; glyphs are filtered with their neighbours, so start transparent.</summary>
+    private static Texture2D ClearPage(Texture2D page)
+    {
+        const int rows = 16;
+        var zeros = new byte[page.Width * rows * 4];
+        for (int y = 0; y < page.Height; y += rows)
+        {
+            int height = Math.Min(rows, page.Height - y);
+            page.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, page.Width, height), zeros, 0, page.Width * height * 4);
+        }
+        return page;
     }
 
     /// <summary>
@@ -80,5 +112,6 @@ internal sealed class TextRenderer : IDisposable
     {
         _regular.Dispose();
         _bold.Dispose();
+        _glyphs.Dispose();
     }
 }

@@ -33,7 +33,7 @@ internal sealed class WindowResources : IDisposable
     public void Load(GraphicsDevice device, float scale)
     {
         _batch = new QuadBatch(device);
-        _text = TextRenderer.FromFiles(FontFiles.Regular, FontFiles.Bold);
+        _text = TextRenderer.FromFiles(device, FontFiles.Regular, FontFiles.Bold);
         _scene = new SceneRenderer(_batch, _text);
         StartPainting(scale);
     }
