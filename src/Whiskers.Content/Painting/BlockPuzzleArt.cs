@@ -42,7 +42,7 @@ public static class BlockPuzzleArt
         }
     }
 
-    private static void Block(SKCanvas c, float x, float y, float size, SKColor fill)
+    internal static void Block(SKCanvas c, float x, float y, float size, SKColor fill)
     {
         float inset = size * 0.05f;
         var rect = new SKRect(x + inset, y + inset, x + size - inset, y + size - inset);

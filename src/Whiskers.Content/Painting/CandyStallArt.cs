@@ -30,6 +30,9 @@ public static class CandyStallArt
         ("NoelCandy", Noel),
     ];
 
+    /// <summary>Paints one piece in its 160 x 160 box.</summary>
+    internal static void Piece(SKCanvas c, string kind) => Array.Find(Pieces, p => p.Kind == kind).Paint(c);
+
     public static IEnumerable<SpriteDefinition> Definitions()
     {
         foreach (var (kind, paint) in Pieces) yield return Of(PieceName(kind), PieceSize, PieceSize, paint);
@@ -130,7 +133,7 @@ public static class CandyStallArt
         Ink.Shape(c, Shapes.Star(80, 86, 14, 6), Palette.Snow, Finish.None);
     }
 
-    private static void Shell(SKCanvas c, float cx, float cy, float r)
+    internal static void Shell(SKCanvas c, float cx, float cy, float r)
     {
         using var fill = new SKPaint { IsAntialias = true, Color = Palette.Honey.WithAlpha(0x55) };
         c.DrawCircle(cx, cy, r, fill);

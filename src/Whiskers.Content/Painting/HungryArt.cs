@@ -45,7 +45,7 @@ public static class HungryArt
     }
 
     // A round chick: pale and sleepy while it waits, golden and beaming once the stroke reaches it.
-    private static void Chick(SKCanvas c, bool reached)
+    internal static void Chick(SKCanvas c, bool reached)
     {
         var body = reached ? Palette.Butter : Palette.Sand;
         if (reached) Ink.Glow(c, 65, 68, 64, Palette.Gold.WithAlpha(0xA0));

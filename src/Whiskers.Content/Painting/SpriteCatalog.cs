@@ -33,6 +33,7 @@ public sealed class SpriteCatalog
             .Concat(WhackArt.Definitions())
             .Concat(HungryArt.Definitions())
             .Concat(ServiceArt.Definitions())
+            .Concat(GameCardArt.Definitions())
             .Concat(RoomArt.Definitions())
             .Concat(Skeletons.SkeletonArt.Definitions())
             .Concat(Skeletons.WardrobeIconArt.Definitions()));

@@ -45,7 +45,7 @@ public static class WhackArt
     }
 
     // A mouse peeking up: round ears, a wide head and a pink snout; knocked out it has crossed eyes and stars.
-    private static void Mouse(SKCanvas c, SKColor fur, bool knockedOut)
+    internal static void Mouse(SKCanvas c, SKColor fur, bool knockedOut)
     {
         var inner = Palette.Rose;
         Ink.Circle(c, 52, 58, 36, fur, Finish.Solid, Line);
@@ -88,7 +88,7 @@ public static class WhackArt
         Ink.Gloss(c, 66, 74, 14, 7, 0x80);
     }
 
-    private static void CoinFace(SKCanvas c, float cx, float cy, float r)
+    internal static void CoinFace(SKCanvas c, float cx, float cy, float r)
     {
         Ink.Circle(c, cx, cy, r, Palette.Gold, Finish.Solid, Line);
         Ink.Circle(c, cx, cy, r * 0.68f, Palette.Honey, Finish.None);
@@ -113,7 +113,7 @@ public static class WhackArt
         Ink.Flat(c, inner, new SKColor(0x86, 0x58, 0x3A));
     }
 
-    private static void Hole(SKCanvas c)
+    internal static void Hole(SKCanvas c)
     {
         Ink.Oval(c, new SKRect(10, 14, 230, 100), new SKColor(0x6B, 0x44, 0x2C), Finish.Outline, Line, new SKColor(0x4A, 0x2C, 0x1C));
         Ink.Oval(c, new SKRect(32, 30, 208, 90), new SKColor(0x3A, 0x22, 0x16), Finish.None);
@@ -127,7 +127,7 @@ public static class WhackArt
 
     // The mallet, turned about the middle of its picture so every pose stays inside it: raised it leans
     // back, striking it swings head down with a few stars of impact.
-    private static void Mallet(SKCanvas c, float degrees)
+    internal static void Mallet(SKCanvas c, float degrees)
     {
         c.Save();
         c.RotateDegrees(degrees, 120, 120);

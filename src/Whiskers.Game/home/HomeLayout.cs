@@ -25,6 +25,7 @@ internal static class HomeLayout
     public static readonly Color Ink = Color.FromHex("#5C382A");
     public static readonly Color Cream = Color.FromHex("#FFF6E6");
     public static readonly Color Paper = Color.FromHex("#FFEED2");
+    public static readonly Color Cocoa = Color.FromHex("#7A4B35");
     public static readonly Color Dim = new(0.18f, 0.12f, 0.16f, 0.55f);
 
     public static Sprite Sprite(string name) => SpriteCatalog.Default[name].Sprite;

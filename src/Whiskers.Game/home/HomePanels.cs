@@ -1,6 +1,7 @@
 using Clothes;
 using Do;
 using Quest;
+using Whiskers.Content.Painting;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
@@ -20,15 +21,22 @@ internal static class HomePanels
 
     /// <summary>The mini-games in the order of their ids, with the names the player sees.</summary>
     public static readonly string[] GameNames = ["games.whack", "games.hungry", "games.blocks", "games.stall"];
-    private static readonly string[] GameButtons = ["ui/button-large", "ui/button-large-green", "ui/button-large-pink", "ui/button-large"];
+    private static readonly string[] GameRewards = ["games.rewardWhack", "games.rewardHungry", "games.rewardBlocks", "games.rewardStall"];
+    private static readonly string[] RewardIcons = ["ui/coin", "ui/coin", "icon/quest", "ui/coin"];
+    // Each card takes a tint of its game's own colour over the cream panel.
+    private static readonly Color[] CardTints = [Color.FromHex("#F0FCF2"), Color.FromHex("#EEF7FD"), Color.FromHex("#F7F0FD"), Color.FromHex("#FFF0E6")];
 
     public static void Build(Scene scene, HomeManager home, GameObject hud, GameObject questNotify)
     {
         var canvas = HomeScene.HudCanvas(scene, "Panels", PanelOrder);
 
         var games = FullScreen(canvas, "ListGame", "games.title", home.ButtonBackPlay);
-        for (int i = 0; i < GameNames.Length; i++)
-            TextButton(games, "ButtonGame" + i, GameButtons[i], GameNames[i], 540, 620 + 230 * i).Bind(home.ButtonGame, i);
+        var cards = games.Parent!.AddComponent<GameCards>();
+        for (int i = 0; i < GameNames.Length; i++) cards.stats.Add(GameCard(games, home, i));
+        var note = Picture(games, "FeelingNote", "ui/caption", 540, 1700, 900, 90);
+        note.Color = Paper;
+        Picture(note.GameObject, "Heart", "ui/heart", -390, 0, 64, 60, centred: true);
+        Label(note.GameObject, "Text", "games.feeling", CaptionSize, 30, 0, 780, 80, bold: true, centred: true).Color = Cocoa;
         home.listGame = games.Parent!;
 
         var shop = FullScreen(canvas, "Shop", "shop.title", home.ButtonBackShop);
@@ -49,6 +57,27 @@ internal static class HomePanels
         home.setting.microphonePage = MicrophonePageBuilder.Build(scene);
         RatePromptBuilder.Build(scene);
         BuildMarketing(hud, canvas);
+    }
+
+    // A game's card: its picture, name, best score or level, and what it pays; the whole card starts the game.
+    private static Text GameCard(GameObject list, HomeManager home, int id)
+    {
+        var card = Picture(list, "ButtonGame" + id, "ui/panel", 540, 430 + 300 * id, 980, 280);
+        card.Color = CardTints[id];
+        Pressable(card).Bind(home.ButtonGame, id);
+        var go = card.GameObject;
+        Picture(go, "Picture", GameCardArt.Names[id], -340, 0, 220, 220, centred: true);
+        var name = Label(go, "Name", GameNames[id], HeadingSize - 4, 110, 62, 560, 70, bold: true, centred: true);
+        name.Alignment = Alignment.MiddleLeft;
+        var stat = Label(go, "Best", "", BodySize - 2, 110, 0, 560, 56, bold: true, centred: true);
+        stat.Alignment = Alignment.MiddleLeft;
+        stat.Color = Cocoa;
+        Picture(go, "RewardIcon", RewardIcons[id], -150, -64, 56, 56, centred: true);
+        var reward = Label(go, "Reward", GameRewards[id], CaptionSize + 2, 140, -64, 520, 50, bold: true, centred: true);
+        reward.Alignment = Alignment.MiddleLeft;
+        reward.Color = Cocoa;
+        Picture(go, "Go", "ui/arrow-right", 400, 0, 100, 100, centred: true);
+        return stat;
     }
 
     // A panel in place of the room: [0] its content, [1] the white flash that covers it while it opens.

@@ -58,6 +58,12 @@ public sealed partial class GameController : MiniGameController<GameController>
 
     public string HighScoreKey => Key + mode;
 
+    /// <summary>Where the scene keeps its mode screen; its path names the stored best score.</summary>
+    public const string ModePath = "Canvas/Mode";
+
+    /// <summary>The stored best score, read without the scene (the house's game list shows it).</summary>
+    public static int StoredHighScore => MyPref.GetInt(Key + ModePath, 0);
+
     protected override void OnLoadData()
     {
         Engine.Input.MultiTouchEnabled = false;
