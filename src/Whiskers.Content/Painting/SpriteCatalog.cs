@@ -34,6 +34,7 @@ public sealed class SpriteCatalog
             .Concat(HungryArt.Definitions())
             .Concat(ServiceArt.Definitions())
             .Concat(GameCardArt.Definitions())
+            .Concat(StallRoomArt.Definitions())
             .Concat(RoomArt.Definitions())
             .Concat(Skeletons.SkeletonArt.Definitions())
             .Concat(Skeletons.WardrobeIconArt.Definitions()));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whiskers.Content.Painting;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
@@ -10,14 +11,24 @@ namespace Tanghulu;
 internal static class KitchenScreen
 {
     public const int Pieces = 8;
-    private static readonly Color Backdrop = Color.FromHex("#DDF1E6");
+    public const float StickFootY = 1350, RollHintY = 1850;
+
+    // The kitchen's own room behind its controls; it takes every press that misses them.
+    private static void Room(GameObject go, string name)
+    {
+        var room = go.CreateChild(name, isUi: true);
+        room.RectTransform!.Stretch();
+        var image = room.AddComponent<Image>();
+        image.Sprite = Sprite(StallRoomArt.Kitchen);
+        image.RaycastTarget = true;
+    }
 
     public static Kitchen Build(GameObject canvas)
     {
         var go = canvas.CreateChild("Kitchen", isUi: true);
         go.RectTransform!.Stretch();
         var kitchen = go.AddComponent<Kitchen>();
-        Cover(go, "Backdrop", Backdrop, catchesPointer: true);
+        Room(go, "Backdrop");
         var title = Picture(go, "TitleBack", "ui/panel", 540, 330, 820, 130);
         kitchen.titleText = Label(title.GameObject, "Title", "stall.pourSugar", HeadingSize, 0, 4, 780, 100, bold: true, centred: true);
 
@@ -35,8 +46,6 @@ internal static class KitchenScreen
     {
         var bep = Node(go, "Stove", 540, 1300, 700, 600);
         kitchen.bep = bep;
-        var stove = Picture(bep, "Body", "ui/panel", 350, 470, 700, 260);
-        stove.Color = Color.FromHex("#7A4B35");
         var fire = Picture(bep, "Fire", "candy/flame", 350, 330, 420, 160);
         kitchen.fire = fire.GameObject.AddComponent<CanvasGroup>();
         var pot = Picture(bep, "Pot", "candy/pot", 350, 180, 520, 320);
@@ -82,7 +91,7 @@ internal static class KitchenScreen
 
     private static void BuildBanner(GameObject go, Kitchen kitchen)
     {
-        var banner = Picture(go, "Perfect", "ui/panel", 540, 560, 700, 160);
+        var banner = Picture(go, "Perfect", "ui/panel", 540, 480, 700, 160);
         banner.Color = Color.FromHex("#FFD96B");
         Label(banner.GameObject, "Text", "stall.perfect", TitleSize - 8, 0, 4, 660, 120, bold: true, centred: true);
         kitchen.perfect = banner.GameObject.AddComponent<CanvasGroup>();
@@ -100,13 +109,18 @@ internal static class KitchenScreen
     private static void BuildStick(GameObject go, Kitchen kitchen)
     {
         var stick = Stick(go, "Candy", kitchen.candies);
-        stick.RectTransform!.AnchoredPosition = new Vector2(540, -1500);
+        // Its foot stands in the pot, so the pieces dip into the syrup and the stove's knob stays in sight below.
+        stick.RectTransform!.AnchoredPosition = new Vector2(540, -StickFootY);
         var image = stick.AddComponent<Image>();
         image.Color = new Color(1f, 1f, 1f, 0f);
         image.GameObject.AddComponent<HoldBinding>().Bind(kitchen.OnCandyDown, kitchen.OnCandyUp);
         kitchen.candy = stick.RectTransform!;
-        Label(stick, "Hint", "stall.swing", BodySize, 0, -60, 800, 60, bold: true, centred: true)
-            .RectTransform.AnchorMin = new Vector2(0.5f, 0f);
+        // Shown with the stick, but apart from it: it neither swings with it nor covers the pieces and the pot.
+        var hint = Caption(go, "stall.swing", 0, 960 - RollHintY, BodySize - 4);
+        var shown = go.AddComponent<ShownWith>();
+        shown.target = stick;
+        shown.follower = hint.GameObject.Parent!;
+        shown.follower.SetActive(false);
     }
 
     // A stick of pieces standing on its bottom end; pieces are placed up from the bottom.
@@ -117,7 +131,8 @@ internal static class KitchenScreen
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(260, 1000);
-        var wood = Picture(stick, "Wood", "candy/stick", 0, 0, 40, 960);
+        // Long enough to hold eight blueberries or four fruit with a tip to spare, and no longer.
+        var wood = Picture(stick, "Wood", "candy/stick", 0, 0, 40, 880);
         wood.RectTransform.AnchorMin = wood.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         wood.RectTransform.Pivot = new Vector2(0.5f, 0f);
         wood.RectTransform.AnchoredPosition = new Vector2(0, -60);
@@ -143,7 +158,7 @@ internal static class KitchenScreen
         complete.RectTransform!.Stretch();
         // A screen of its own over the kitchen, so its title and the syrup banner do not show behind the ready panel.
         var cover = complete.AddComponent<Image>();
-        cover.Color = Backdrop;
+        cover.Sprite = Sprite(StallRoomArt.Kitchen);
         cover.RaycastTarget = true;
         kitchen.complete = complete;
         var glow = complete.CreateChild("Glow", isUi: true);

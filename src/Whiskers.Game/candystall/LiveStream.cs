@@ -189,6 +189,9 @@ public sealed partial class LiveStream : Component
 
     public void StartMukbang()
     {
+        // The talk from before the cooking (what shall we make?) leaves with it: the viewers start on the eating.
+        _comments.Clear();
+        foreach (var row in commentItems) row.Hide();
         var random = Engine.Random;
         _commentTime = random.Range(0.5f, 1.5f);
         _emojiTime = random.Range(3f, 8f);

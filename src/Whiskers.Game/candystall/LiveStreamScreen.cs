@@ -11,6 +11,7 @@ namespace Tanghulu;
 internal static class LiveStreamScreen
 {
     public const int Sticks = 2, PiecesPerStick = 8, EmojiIcons = 6;
+    public static readonly float[] StickX = [780, 950];
     private static readonly Color[] Bubbles = [Color.FromHex("#FFFFFF"), Color.FromHex("#FFE9F0"), Color.FromHex("#E8F6FF"), Color.FromHex("#FFF6D6")];
 
     public static LiveStream Build(GameObject canvas, GameController stall)
@@ -44,10 +45,10 @@ internal static class LiveStreamScreen
 
     private static void BuildViewers(GameObject go, LiveStream live)
     {
-        var badge = Picture(go, "Live", "ui/white", 270, 100, 120, 56);
+        var badge = Picture(go, "Live", "ui/caption", 270, 100, 120, 56);
         badge.Color = CandyStallScene.Berry;
         Label(badge.GameObject, "Text", "stall.live", CaptionSize, 0, 2, 120, 50, bold: true, centred: true).Color = Cream;
-        var pill = Picture(go, "Viewers", "ui/white", 420, 100, 170, 56);
+        var pill = Picture(go, "Viewers", "ui/caption", 420, 100, 170, 56);
         pill.Color = Home.HomeLayout.Ink.WithAlpha(0.6f);
         live.viewText = Label(pill.GameObject, "Count", "0", CaptionSize, 0, 2, 160, 50, bold: true, centred: true);
         live.viewText.Color = Cream;
@@ -104,7 +105,7 @@ internal static class LiveStreamScreen
         emoji.emojiMessages.Add(GiftCard(go));
         emoji.liveStream = live;
         live.emoji = emoji;
-        IconButton(go, "ButtonEmoji", "candy/heart", "stall.love", 980, 1200).Bind(live.ButtonEmoji);
+        IconButton(go, "ButtonEmoji", "candy/heart", "stall.love", 980, 880).Bind(live.ButtonEmoji);
     }
 
     // A viewer's gift: a pink card over the stream with the viewer's avatar, a few words and the gift itself.
@@ -154,7 +155,8 @@ internal static class LiveStreamScreen
             rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0f);
             rect.Pivot = new Vector2(0.5f, 0f);
             rect.SizeDelta = new Vector2(200, 960);
-            var home = new Vector2(s == 0 ? 620 : 820, 240);
+            // Right of the comments, whose bubbles grow up to 700 wide from the left edge.
+            var home = new Vector2(s == 0 ? StickX[0] : StickX[1], 240);
             rect.AnchoredPosition = home;
             rect.LocalScale = new Vector3(0.62f, 0.62f, 1f);
             var stick = stickGo.AddComponent<LiveStreamCandy>();

@@ -12,14 +12,17 @@ internal static class ShopScreen
 {
     public const int Slots = 4, StickPlaces = 8;
     public const float HolderScale = 0.72f;
-    private static readonly Color Backdrop = Color.FromHex("#FFE3EA");
 
     public static Shop Build(GameObject canvas, GameController stall)
     {
         var go = canvas.CreateChild("Shop", isUi: true);
         go.RectTransform!.Stretch();
         var shop = go.AddComponent<Shop>();
-        Cover(go, "Backdrop", Backdrop, catchesPointer: true);
+        var room = go.CreateChild("Backdrop", isUi: true);
+        room.RectTransform!.Stretch();
+        var roomImage = room.AddComponent<Image>();
+        roomImage.Sprite = Sprite(StallRoomArt.Shop);
+        roomImage.RaycastTarget = true;
         shop.candyData = CandyData.Load();
         shop.itemBgDefault = Cream;
         shop.itemBgQuest = Color.FromHex("#FFD96B");
@@ -34,7 +37,10 @@ internal static class ShopScreen
         var coin = Picture(go, "CoinCounter", "ui/coin-counter", 860, 100, 300, 96);
         Picture(coin.GameObject, "Coin", "ui/coin", -140, 0, 104, 104, centred: true);
         shop.coinText = Label(coin.GameObject, "Value", "0", HeadingSize - 6, 30, 2, 200, 80, bold: true, centred: true);
-        Label(go, "Hint", "stall.shopHint", BodySize - 4, 280, 900, 440, 140, bold: true);
+        // Chalked on the board on the wall, beside the stick it points to.
+        var board = StallRoomArt.Chalkboard;
+        var hint = Label(go, "Hint", "stall.shopHint", BodySize - 2, board.MidX, (board.Top - 52 + board.Bottom) / 2, board.Width - 60, board.Height, bold: true);
+        hint.Color = Cream;
 
         BuildStick(go, shop);
         BuildList(go, shop);

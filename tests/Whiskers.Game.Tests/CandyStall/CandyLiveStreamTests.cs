@@ -41,6 +41,21 @@ public class CandyLiveStreamTests
     }
 
     [Fact]
+    public void When_the_sticks_come_out_the_viewers_talk_about_eating_not_about_what_to_make()
+    {
+        var f = new CandyStallFixture();
+        f.OpenShopWith(QuestType.Anything);
+        Assert.Contains(f.Live.Comments, c => f.Live.commentData.start.Contains(c.message));
+        f.Stall.candies.Clear();
+        f.Stall.candies.Add(f.Shop.CandyData[(int)CandyType.Apple]);
+        f.Shop.GameObject.SetActive(false);
+        f.Stall.LiveStreamMukbang();
+        f.Run(3f);
+        Assert.NotEmpty(f.Live.Comments);
+        Assert.DoesNotContain(f.Live.Comments, c => f.Live.commentData.start.Contains(c.message));
+    }
+
+    [Fact]
     public void Only_the_first_matching_piece_pays_the_request()
     {
         var f = EatingWith(QuestType.Fruit, CandyType.Apple, CandyType.Chili, CandyType.Apple, CandyType.StarCandy);
