@@ -76,4 +76,22 @@ public sealed class SponsorBreakTests
         Assert.Equal(rewarded ? 1 : 0, f.Attribution.Tracked.Count);
         Assert.Equal(1f, f.Engine.ListenerVolume);
     }
+
+    [Fact]
+    public void Escape_closes_the_break_early_and_pays_nothing()
+    {
+        var (lines, events) = ScenarioRun.Play("""
+            waitload
+            press HomeManager.ButtonEnergy
+            wait 1
+            get SponsorBreakView.IsShowing
+            key Escape
+            wait 1
+            get SponsorBreakView.IsShowing
+            """);
+        var shown = lines.Where(l => l.TryGetProperty("SponsorBreakView.IsShowing", out _))
+            .Select(l => l.GetProperty("SponsorBreakView.IsShowing").GetBoolean()).ToList();
+        Assert.Equal(new[] { true, false }, shown);
+        Assert.DoesNotContain(events, e => e.StartsWith("AD_REWARD", StringComparison.Ordinal) || e == "ad_impression");
+    }
 }
