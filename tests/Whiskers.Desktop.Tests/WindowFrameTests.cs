@@ -13,13 +13,34 @@ namespace Whiskers.Desktop.Tests;
 /// <summary>The window as the desktop sees it: its name, icon, smallest size, remembered place and full screen.</summary>
 public class WindowFrameTests
 {
-    /// <summary>Runs the engine's test scene in a window; <paramref name="look"/> sees the window whenever the script
-    /// prints (the script then gives it a second before it goes on).</summary>
-    private static GameProcess.Result Run(string folder, string script, Action<string, X11Window?> look)
+    /// <summary>
+    /// Runs the engine's test scene in a window with a script that ends by printing; at that line
+    /// <paramref name="look"/> sees the window, and then the window is closed as its close button would.
+    /// The script has no quit: the game runs on until the window closes, so nothing races the look.
+    /// </summary>
+    private static GameProcess.Result RunAndLook(string folder, string script, Action<X11Window> look,
+        string printing = "TestSceneController.count", string[]? options = null)
     {
         int pid = 0;
-        var result = GameProcess.Run(folder, script, ["--test-scene"], onStart: id => pid = id, onLine: (line, _) => look(line, X11Window.Of(pid)));
+        bool looked = false;
+        var result = GameProcess.Run(folder, script + $"get {printing}\n", options ?? ["--test-scene"], onStart: id => pid = id,
+            onLine: (line, _) =>
+            {
+                if (!line.Contains(printing, StringComparison.Ordinal)) return;
+                var window = X11Window.Of(pid);
+                Assert.True(window != null, "the game's window was not found");
+                looked = true;
+                try
+                {
+                    look(window);
+                }
+                finally
+                {
+                    X11Close.Window(window.Id);
+                }
+            }, timeoutMs: 120_000);
         Assert.True(result.Exit == 0, result.Stderr);
+        Assert.True(looked, "the script never printed: " + result.Stderr);
         return result;
     }
 
@@ -29,10 +50,10 @@ public class WindowFrameTests
         string folder = Directory.CreateTempSubdirectory("whiskers-frame-").FullName;
         X11Window? seen = null;
         (int Width, int Height, uint[] Pixels) icon = (0, 0, []);
-        Run(folder, "frames 10\nget TestSceneController.count\nframes 60\nquit\n", (_, window) =>
+        RunAndLook(folder, "frames 10\n", window =>
         {
             seen = window;
-            if (window != null) icon = IconPixels(window.Id);
+            icon = IconPixels(window.Id);
         });
         Assert.NotNull(seen);
         Assert.Equal("\"Whiskers\", \"Whiskers\"", seen.WmClass);
@@ -77,7 +98,7 @@ public class WindowFrameTests
             _ => (int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture), int.Parse(size.Split('x')[1], CultureInfo.InvariantCulture)),
         };
         X11Window? seen = null;
-        var result = Run(folder, "frames 10\nget TestSceneController.count\nframes 60\nquit\n", (_, window) => seen = window);
+        var result = RunAndLook(folder, "frames 10\n", window => seen = window);
         Assert.NotNull(seen);
         Assert.True((width, height) == (seen.Width, seen.Height), $"{because}: {seen.Width} × {seen.Height}");
         if (placeKept) Assert.True((40, 30) == (seen.X, seen.Y), $"{because}: at {seen.X}, {seen.Y}");
@@ -91,29 +112,49 @@ public class WindowFrameTests
     }
 
     [WindowFact]
-    public void F11FillsTheDisplayAndBringsTheWindowBackAndTheChoiceIsKept()
+    public void F11FillsTheDisplayAndTheChoiceIsKeptWithTheWindowedSize()
     {
         string folder = Directory.CreateTempSubdirectory("whiskers-full-").FullName;
+        Save(folder, 40, 30, 600, 1000);
         string full = Path.Combine(folder, "full.png");
-        var seen = new List<X11Window?>();
-        // Each look at the window waits a second while the X server answers.
-        string script = $"frames 10\nget TestSceneController.count\nframes 60\nkey F11\nframes 10\nscreenshot {full}\nget TestSceneController.count\nframes 60\n"
-            + "key F11\nframes 10\nget TestSceneController.count\nframes 60\nkey F11\nframes 10\nquit\n";
-        Run(folder, script, (line, window) =>
-        {
-            if (line.Contains("TestSceneController.count", StringComparison.Ordinal)) seen.Add(window);
-        });
+        X11Window? during = null;
+        RunAndLook(folder, $"frames 10\nkey F11\nframes 30\nscreenshot {full}\n", window => during = window);
         var display = X11Window.Display();
-        Assert.Equal(3, seen.Count);
-        var (before, during, after) = (seen[0]!, seen[1]!, seen[2]!);
-        Assert.Equal((0, 0, display.Width, display.Height), (during.X, during.Y, during.Width, during.Height));
+        Assert.Equal((0, 0, display.Width, display.Height), (during!.X, during.Y, during.Width, during.Height));
         using (var shot = SKBitmap.Decode(full)) Assert.Equal((display.Width, display.Height), (shot.Width, shot.Height));
-        Assert.Equal((before.X, before.Y, before.Width, before.Height), (after.X, after.Y, after.Width, after.Height));
 
         // Closed while full screen: the next start is full screen, with the windowed size kept for later.
         var kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "data", WindowPlacement.FileName))).RootElement;
         Assert.True(kept.GetProperty("fullScreen").GetBoolean());
-        Assert.Equal((before.Width, before.Height), (kept.GetProperty("width").GetInt32(), kept.GetProperty("height").GetInt32()));
+        Assert.Equal((40, 30, 600, 1000), (kept.GetProperty("x").GetInt32(), kept.GetProperty("y").GetInt32(), kept.GetProperty("width").GetInt32(), kept.GetProperty("height").GetInt32()));
+    }
+
+    [WindowFact]
+    public void F11AgainBringsTheWindowBackWhereItWas()
+    {
+        string folder = Directory.CreateTempSubdirectory("whiskers-back-").FullName;
+        Save(folder, 40, 30, 600, 1000);
+        X11Window? after = null;
+        RunAndLook(folder, "frames 10\nkey F11\nframes 30\nkey F11\nframes 30\n", window => after = window);
+        Assert.Equal((40, 30, 600, 1000), (after!.X, after.Y, after.Width, after.Height));
+    }
+
+    [WindowFact]
+    public void ClosingTheWindowInTheMiddleOfAWhackRunPaysItsCoins()
+    {
+        string folder = Directory.CreateTempSubdirectory("whiskers-close-").FullName;
+        string script = "consent accept\nwaitload 60\npress HomeManager.ButtonPlay\nwait 0.5\npress HomeManager.ButtonGame 0\nwaitload 60\n"
+            + "wait 0.5\npress GameController.ButtonStart\nwait 0.5\nset GameController._coin 3\n";
+        RunAndLook(folder, script, _ => { }, printing: "GameController.Coins", options: []);
+        var after = GameProcess.Run(folder, "waitload\nget GameUtils.Coin\n", ["--headless"]);
+        Assert.True(after.Exit == 0, after.Stderr);
+        Assert.Contains("{\"GameUtils.Coin\":503}", after.Stdout);
+    }
+
+    private static void Save(string folder, int x, int y, int width, int height)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        File.WriteAllText(Path.Combine(folder, "data", WindowPlacement.FileName), $"{{\"x\":{x},\"y\":{y},\"width\":{width},\"height\":{height}}}");
     }
 
     [Theory]

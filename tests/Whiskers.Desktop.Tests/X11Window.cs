@@ -54,3 +54,64 @@ internal sealed partial record X11Window(string Id, string WmClass, int X, int Y
     [GeneratedRegex("WM_CLASS\\(STRING\\) = (.*)")]
     private static partial Regex WmClassOf();
 }
+
+/// <summary>Closes a window as its close button does: the WM_DELETE_WINDOW message a window manager sends.</summary>
+internal static partial class X11Close
+{
+    private const int ClientMessage = 33;
+    private const long NoEventMask = 0;
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(IntPtr display, nuint window, int propagate, nint mask, ref ClientMessageEvent e);
+
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6")]
+    private static partial int XFlush(IntPtr display);
+
+    // XClientMessageEvent with format 32, padded to the size of an XEvent (24 longs).
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct ClientMessageEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public nuint Window;
+        public nuint MessageType;
+        public int Format;
+        public nint Data0, Data1, Data2, Data3, Data4;
+        public nint Pad0, Pad1, Pad2, Pad3, Pad4, Pad5, Pad6, Pad7, Pad8, Pad9, Pad10, Pad11;
+    }
+
+    public static void Window(string id)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "no X display to close the window on");
+        try
+        {
+            var e = new ClientMessageEvent
+            {
+                Type = ClientMessage,
+                Display = display,
+                Window = nuint.Parse(id.AsSpan(2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture),
+                MessageType = XInternAtom(display, "WM_PROTOCOLS", 0),
+                Format = 32,
+                Data0 = (nint)XInternAtom(display, "WM_DELETE_WINDOW", 0),
+            };
+            XSendEvent(display, e.Window, 0, (nint)NoEventMask, ref e);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+}

@@ -124,16 +124,16 @@ internal static class HomePanels
 
     private static Setting BuildSetting(GameObject canvas, HomeManager home)
     {
-        var panel = Window(canvas, "Settings", "settings.title", 900, 1480, home.ButtonBackSetting);
+        var panel = Window(canvas, "Settings", "settings.title", 900, 1400, home.ButtonBackSetting);
         var setting = panel.AddComponent<Setting>();
         var window = panel.Find("Window")!;
-        setting.sound = VolumeSlider(window, "Sound", "settings.sound", 220);
+        setting.sound = VolumeSlider(window, "Sound", "settings.sound", 330);
         setting.sound.Bind(setting.OnChangeSound);
-        setting.music = VolumeSlider(window, "Music", "settings.music", 0);
+        setting.music = VolumeSlider(window, "Music", "settings.music", 110);
         setting.music.Bind(setting.OnChangeMusic);
-        LanguageRow(window, setting, -190);
-        TextButton(window, "ButtonMicrophone", "ui/button-large", "settings.microphone", 0, -460, centred: true).Bind(setting.ButtonMicrophone);
-        FullScreenRow(window, setting, -625);
+        LanguageRow(window, setting, -80);
+        TextButton(window, "ButtonMicrophone", "ui/button-large", "settings.microphone", 0, -380, centred: true).Bind(setting.ButtonMicrophone);
+        FullScreenRow(window, setting, -560);
         return setting;
     }
 

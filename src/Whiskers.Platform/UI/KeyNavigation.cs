@@ -6,7 +6,8 @@ namespace Whiskers.Platform.UI;
 
 /// <summary>
 /// The keyboard and the gamepad in the user interface, run by the event system after the pointer's events.
-/// In order: shortcuts (<see cref="KeyShortcut"/>) press their controls; Escape (the pad's B) presses the
+/// In order: shortcuts (<see cref="KeyShortcut"/>) press their controls; boards that play with keys
+/// (<see cref="IKeyHandler"/>) take theirs; Escape (the pad's B) presses the
 /// cancel or close button of the screen in front (<see cref="KeyTargets.FindCancel"/>); Enter or Space (A)
 /// presses the control with the focus, else the main button of the dialog in front; Tab, Shift+Tab, the
 /// arrows and the pad's directions move the focus over the controls the pointer could press now, shown by a
@@ -21,6 +22,8 @@ public sealed class KeyNavigation
     private readonly Engine _engine;
     private readonly List<KeyShortcut> _shortcuts = new();
     private readonly List<KeyShortcut> _shortcutScratch = new();
+    private readonly List<Component> _handlers = new();
+    private readonly List<Component> _handlerScratch = new();
     private readonly List<GameObject> _controls = new();
     private readonly PointerEventData _data = new();
     private GameObject? _focus;
@@ -60,6 +63,14 @@ public sealed class KeyNavigation
 
     internal void Remove(KeyShortcut shortcut) => _shortcuts.Remove(shortcut);
 
+    /// <summary>A board that takes keys itself (see <see cref="IKeyHandler"/>) until <see cref="Unlisten"/> or it goes.</summary>
+    public void Listen<T>(T handler) where T : Component, IKeyHandler
+    {
+        if (!_handlers.Contains(handler)) _handlers.Add(handler);
+    }
+
+    public void Unlisten(Component handler) => _handlers.Remove(handler);
+
     internal void Dispatch()
     {
         var keys = _engine.Keyboard;
@@ -72,6 +83,7 @@ public sealed class KeyNavigation
             return;
         }
         RunShortcuts(keys, pad);
+        RunHandlers(keys, pad);
         if (keys.TakeDown(Key.Escape) || pad.WentDown(GamepadButton.B) && !pad.IsUsed(GamepadButton.B))
         {
             keys.Use(Key.Escape);
@@ -113,6 +125,43 @@ public sealed class KeyNavigation
         }
         _shortcutScratch.Clear();
     }
+
+    private static readonly Key[] HandlerKeys =
+        [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space, Key.R, Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
+
+    private void RunHandlers(KeyboardInput keys, GamepadInput pad)
+    {
+        if (_handlers.Count == 0) return;
+        _handlerScratch.Clear();
+        _handlerScratch.AddRange(_handlers);
+        _engine.Events.Refresh();
+        foreach (var component in _handlerScratch)
+        {
+            if (component.IsDestroyed)
+            {
+                _handlers.Remove(component);
+                continue;
+            }
+            var handler = (IKeyHandler)component;
+            if (!component.IsActiveAndEnabled || !UiReach.IsReachable(_engine, handler.KeyArea)) continue;
+            foreach (var key in HandlerKeys)
+            {
+                if (key == Key.Enter && keys.IsDown(Key.Alt)) continue;
+                bool arrow = key is Key.Up or Key.Down or Key.Left or Key.Right;
+                bool down = arrow ? keys.WentDownOrRepeated(key) : keys.WentDown(key);
+                if (down && !keys.IsUsed(key) && handler.OnKey(key)) keys.Use(key);
+            }
+            foreach (var (button, key) in PadKeys)
+            {
+                bool down = button == GamepadButton.A ? pad.WentDown(button) : pad.WentDownOrRepeated(button);
+                if (down && !pad.IsUsed(button) && handler.OnKey(key)) pad.Use(button);
+            }
+        }
+        _handlerScratch.Clear();
+    }
+
+    private static readonly (GamepadButton, Key)[] PadKeys =
+        [(GamepadButton.Up, Key.Up), (GamepadButton.Down, Key.Down), (GamepadButton.Left, Key.Left), (GamepadButton.Right, Key.Right), (GamepadButton.A, Key.Enter)];
 
     private static bool TakePress(KeyboardInput keys, GamepadInput pad, out Key key, out GamepadButton? button)
     {

@@ -18,13 +18,32 @@ public static class KeyTargets
     /// <summary>
     /// The button Escape presses: the topmost reachable button marked <see cref="Button.IsCancel"/>; else
     /// one whose handler goes back, closes or cancels (ButtonBack…, ButtonClose…, ButtonCancel…, …Back,
-    /// …Close, …Cancel, ButtonNo); only when no screen has one, a button whose object is named Back or Close.
-    /// On one canvas the later in the hierarchy is the one in front.
+    /// …Close, …Cancel, ButtonNo); only when no screen has one, a button whose object is named Back or Close;
+    /// last, the main button of a dialog that has no other (a message's OK). On one canvas the later in the
+    /// hierarchy is the one in front.
     /// </summary>
     public static Button? FindCancel(Engine engine) =>
         Topmost(engine, static b => b.IsCancel)
         ?? Topmost(engine, static b => IsBackHandler(b.HandlerName))
-        ?? Topmost(engine, static b => IsBackName(b.GameObject.Name));
+        ?? Topmost(engine, static b => IsBackName(b.GameObject.Name))
+        ?? OnlyButtonOfItsDialog(engine, FindDefault(engine));
+
+    // A message with nothing but its OK: that OK is its close too.
+    private static Button? OnlyButtonOfItsDialog(Engine engine, Button? main)
+    {
+        if (main == null) return null;
+        int order = UiReach.RootSortingOrder(main.GameObject);
+        var buttons = _buttons ??= new List<Button>();
+        buttons.Clear();
+        engine.FindComponents(buttons);
+        bool alone = true;
+        foreach (var b in buttons)
+        {
+            if (b != main && UiReach.RootSortingOrder(b.GameObject) == order && UiReach.IsReachable(engine, b.GameObject)) alone = false;
+        }
+        buttons.Clear();
+        return alone ? main : null;
+    }
 
     /// <summary>The button Enter presses when nothing has the focus: the topmost reachable one marked
     /// <see cref="Button.IsDefault"/>, else one whose handler is ButtonOk, ButtonYes or ButtonConfirm.</summary>

@@ -27,6 +27,8 @@ public class EscapeEverywhereTests
         { "the settings", "press HomeManager.ButtonSetting", "press HomeManager.ButtonBackSetting", "" },
         { "the rating prompt", "set Rate._time 0\ncall Rate.Show", "press Rate.ButtonCloseRate", "get GameUtils.IsRate" },
         { "the announcement", "call Character.ShowChangeState \"Hello\"", "press Character.ButtonChangeState", "" },
+        { "a message in the game's dialog", "call DialogManager.ShowMessage \"dialog.ok\" \"dialog.ok\" null", "press DialogManager.ButtonOk", "get DialogManager.canvas.ActiveSelf" },
+        { "a question in the game's dialog", "call DialogManager.ShowConfirm \"dialog.yes\" \"dialog.no\" null null", "press DialogManager.ButtonCancel", "get DialogManager.canvas.ActiveSelf" },
         { "the microphone question", "press LivingRoom.ButtonRecord", "press PermissionDialog.ButtonNotNow", "get PermissionDialog.IsShown" },
         { "the revival panel", FullAnger, "press Character.ButtonCloseRevival", "get GameManager.IsAngryMax" },
         { "tooth mode", "press HomeManager.SwitchRoom 2\nwait 0.5\npress BathRoom.ButtonToothMode\nwait 2", "press BathRoom.ButtonToothBack", "get GameManager.IsToothBrushing" },

@@ -120,6 +120,17 @@ public class EscapeAndEnterTests
                 f.Button(dialog, "Leave", 10, 10, f.Screens.ButtonAcceptQuit);
                 f.Button(dialog, "Stay", 500, 10, f.Screens.ButtonCancelQuit);
             }, nameof(Screens.ButtonCancelQuit) },
+        { "a message's only button, its OK, is its close too", f =>
+            {
+                f.Button(f.Canvas(0), "Play", 10, 10, f.Screens.ButtonPlay);
+                f.Button(f.Canvas(5), "Ok", 500, 500, f.Screens.ButtonOk);
+            }, nameof(Screens.ButtonOk) },
+        { "an OK beside other buttons is no close", f =>
+            {
+                var screen = f.Canvas(5);
+                f.Button(screen, "Play", 10, 10, f.Screens.ButtonPlay);
+                f.Button(screen, "Ok", 500, 500, f.Screens.ButtonOk);
+            }, null },
         { "a button marked as the cancel wins over one a handler's name suggests", f =>
             {
                 var dialog = f.Canvas(5);

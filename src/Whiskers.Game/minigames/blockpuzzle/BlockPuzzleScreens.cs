@@ -52,6 +52,7 @@ internal static class BlockPuzzleScreens
         game.play = play;
         var touch = Cover(play, "Pointer", new Color(1f, 1f, 1f, 0f), catchesPointer: true);
         touch.GameObject.AddComponent<Pointer>().mainCamera = game.mainCamera;
+        touch.GameObject.AddComponent<BlockKeys>().area = touch.GameObject;
         var scoreTab = Picture(play, "ScoreTab", "ui/coin-counter", 540, 150, 360, 110);
         game.scoreText = Label(scoreTab.GameObject, "Score", "0", HeadingSize, 0, 2, 320, 90, bold: true, centred: true);
         Label(play, "BestCaption", "common.best", BodySize, 900, 105, 220, 54, bold: true);

@@ -10,6 +10,8 @@ public sealed partial class GameController
 
     private void HandleTouch()
     {
+        // A stroke drawn with the keys is theirs until they lift it.
+        if (_keyStroke) return;
         var input = Engine.Input;
         if (_pointing)
         {

@@ -76,6 +76,7 @@ public sealed partial class GameController : MiniGameController<GameController>
 
     protected override void Prepare()
     {
+        Engine.Events.Keys.Listen(this);
         _originStar = Flat(origin.Position);
         anim.Transform.Position = new Vector3(Flat(cat.Position), anim.Transform.Position.Z);
         _targetStar = Flat(target.Position);
@@ -140,6 +141,7 @@ public sealed partial class GameController : MiniGameController<GameController>
         _over = false;
         _select = null;
         _pointing = false;
+        ForgetKeys();
         if (data.Levels.Count == 0)
         {
             // The level file could not be read (the log says why): nothing to draw, nothing stored.

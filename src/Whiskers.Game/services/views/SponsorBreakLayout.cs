@@ -46,8 +46,7 @@ internal static class SponsorBreakLayout
         close.RaycastTarget = true;
         var button = close.GameObject.AddComponent<Button>();
         button.TargetGraphic = close;
-        // Escape closes the break early, as its close button does.
-        button.Bind(view.ButtonCloseBreak).IsCancel = true;
+        button.Bind(view.ButtonCloseBreak);
         view.slogans.AddRange(Slogans);
         view.canvas = canvas;
         canvas.SetActive(false);
