@@ -129,4 +129,56 @@ public sealed class ConsentTests
         Assert.Equal(1, f.Consent.FormCount);
         Assert.True(f.Ads.IsInitialized);
     }
+
+    // The form's own buttons and a test script's answer to the form on screen, with the standard keys each leaves.
+    [Theory]
+    [InlineData("button accept", "11111111111", true)]
+    [InlineData("button reject", "00000000000", false)]
+    [InlineData("script accept", "11111111111", true)]
+    [InlineData("script reject", "00000000000", false)]
+    [InlineData("purposes 1 2 7 9 10", "11000010110", true)]
+    [InlineData("purposes 1 3 4", "10110000000", false)]
+    public void The_form_on_screen_is_answered_and_closes(string answer, string purposes, bool adsAllowed)
+    {
+        var f = new ServicesFixture().Start(attended: true, waitLoad: false);
+        f.Run(10);
+        var form = f.Engine.FindComponent<ConsentFormView>()!;
+        Assert.True(form.IsShowing);
+        string[] words = answer.Split(' ');
+        switch (words[0])
+        {
+            case "button":
+                f.Press(words[1] == "accept" ? "ConsentFormView.ButtonAcceptAll" : "ConsentFormView.ButtonRejectAll");
+                break;
+            case "script":
+                f.Consent.Answer(words[1] == "accept" ? ConsentAnswer.AcceptAll : ConsentAnswer.RejectAll);
+                break;
+            default:
+                f.Press("ConsentFormView.ButtonChoosePurposes");
+                foreach (string purpose in words.Skip(1)) f.Press("ConsentFormView.ButtonSwitchPurpose", int.Parse(purpose, System.Globalization.CultureInfo.InvariantCulture));
+                f.Press("ConsentFormView.ButtonSaveChoices");
+                break;
+        }
+        f.WaitLoad();
+        Assert.False(form.IsShowing);
+        Assert.False(form.canvas.ActiveSelf);
+        Assert.Equal(purposes, f.Prefs.GetString(TcfKeys.PurposeConsents));
+        Assert.Equal(adsAllowed, f.AdsManager.CanShowAds());
+        Assert.True(f.Ads.IsInitialized);
+    }
+
+    [Fact]
+    public void A_purpose_switched_twice_is_off_again()
+    {
+        var f = new ServicesFixture().Start(attended: true, waitLoad: false);
+        f.Run(10);
+        var form = f.Engine.FindComponent<ConsentFormView>()!;
+        f.Press("ConsentFormView.ButtonChoosePurposes");
+        f.Press("ConsentFormView.ButtonSwitchPurpose", 3);
+        f.Press("ConsentFormView.ButtonSwitchPurpose", 5);
+        f.Press("ConsentFormView.ButtonSwitchPurpose", 3);
+        Assert.Equal(new[] { 5 }, form.Chosen);
+        Assert.Same(form.switchOn, form.switches[4].Sprite);
+        Assert.Same(form.switchOff, form.switches[2].Sprite);
+    }
 }

@@ -69,6 +69,18 @@ public sealed class PlayEventsTests
         wait 6
         """;
 
+    // The remote wait of 150 s is 2.5 minutes, which names the revival test group AB_2p.
+    private const string Revival = """
+        remote KEY_REVIVAL_TIME 150
+        waitload
+        call GameManager.Angry 85
+        tap 540 1000
+        wait 8
+        ad success
+        press Character.ButtonSkipRevival
+        wait 1
+        """;
+
     // The skins the player owns come first; the fifth locked card is the pumpkin, paid in videos.
     private const string Wardrobe = """
         waitload
@@ -142,6 +154,7 @@ public sealed class PlayEventsTests
                 "ADS_REWARDVIDEO_TOTAL", "ad_impression", "AD_REWARD_GRIMACE", "CAT_VER100_GRIMACESHAKE",
             ]
         },
+        { "revival", Revival, ["CAT_VER100_SLAP", "ADS_REWARDVIDEO_TOTAL", "ad_impression", "AD_REWARD_VER100_ANGRY", "AD_REWARD_VER100_ANGRY_AB_2P"] },
         { "wardrobe", Wardrobe, ["BUTTON_CLICK_VER100_CLOTHES", "ADS_REWARDVIDEO_TOTAL", "ad_impression", "BUY_VER100_PUMPKIN"] },
         {
             "block puzzle", BlockPuzzle, [

@@ -78,12 +78,12 @@ internal sealed class ServicesFixture
         Frames(5);
     }
 
-    public void Press(string handler)
+    public void Press(string handler, object? argument = null)
     {
         var buttons = new List<Button>();
         Engine.FindComponents(buttons);
-        var button = buttons.SingleOrDefault(b => b.HandlerName == handler && b.IsActiveAndEnabled)
-            ?? throw new InvalidOperationException($"No active button is bound to {handler}.");
+        var button = buttons.SingleOrDefault(b => b.HandlerName == handler && Equals(b.HandlerArgument, argument) && b.IsActiveAndEnabled)
+            ?? throw new InvalidOperationException($"No active button is bound to {handler} {argument}.");
         Span<Vector2> corners = stackalloc Vector2[4];
         button.GameObject.RectTransform!.GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) / 2;

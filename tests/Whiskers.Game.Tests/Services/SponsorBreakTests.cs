@@ -43,4 +43,55 @@ public sealed class SponsorBreakTests
         Assert.Empty(f.Attribution.Tracked);
         Assert.False(f.AdsManager.isShowingVideoReweard);
     }
+
+    [Fact]
+    public void The_game_plays_quieter_while_the_break_runs_and_as_loud_as_before_after_it()
+    {
+        var (f, view) = Started();
+        f.Engine.ListenerVolume = 0.8f;
+        f.Request();
+        f.Frames(2);
+        Assert.True(view.IsShowing);
+        Assert.Equal(0.8f * SponsorBreakView.LoweredVolume, f.Engine.ListenerVolume, 0.0001f);
+        f.Press("SponsorBreakView.ButtonCloseBreak");
+        Assert.Equal(0.8f, f.Engine.ListenerVolume, 0.0001f);
+    }
+
+    // A test script's answer ends the break on screen the way the answer says.
+    [Theory]
+    [InlineData(AdOutcome.Success, true)]
+    [InlineData(AdOutcome.Cancel, false)]
+    [InlineData(AdOutcome.Fail, false)]
+    public void A_scripted_answer_ends_the_break_on_screen(AdOutcome outcome, bool rewarded)
+    {
+        var (f, view) = Started();
+        var answers = f.Request();
+        f.Run(1);
+        Assert.True(view.IsShowing);
+        f.Ads.Script(outcome);
+        f.Frames(3);
+        Assert.False(view.IsShowing);
+        Assert.False(view.canvas.ActiveSelf);
+        Assert.Equal(rewarded, answers.Contains(true));
+        Assert.Equal(rewarded ? 1 : 0, f.Attribution.Tracked.Count);
+        Assert.Equal(1f, f.Engine.ListenerVolume);
+    }
+
+    [Fact]
+    public void Escape_closes_the_break_early_and_pays_nothing()
+    {
+        var (lines, events) = ScenarioRun.Play("""
+            waitload
+            press HomeManager.ButtonEnergy
+            wait 1
+            get SponsorBreakView.IsShowing
+            key Escape
+            wait 1
+            get SponsorBreakView.IsShowing
+            """);
+        var shown = lines.Where(l => l.TryGetProperty("SponsorBreakView.IsShowing", out _))
+            .Select(l => l.GetProperty("SponsorBreakView.IsShowing").GetBoolean()).ToList();
+        Assert.Equal(new[] { true, false }, shown);
+        Assert.DoesNotContain(events, e => e.StartsWith("AD_REWARD", StringComparison.Ordinal) || e == "ad_impression");
+    }
 }

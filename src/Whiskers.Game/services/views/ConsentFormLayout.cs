@@ -67,9 +67,9 @@ internal static class ConsentFormLayout
             view.switches.Add(toggle);
         }
         var (back, _) = SceneKit.Button(page, "ButtonBackToSummary", 320, 1640, 340, "ui/button-medium-pink", "consent.back");
-        back.Bind(view.ButtonBackToSummary);
+        back.Bind(view.ButtonBackToSummary).IsCancel = true;
         var (save, _) = SceneKit.Button(page, "ButtonSaveChoices", 760, 1640, 340, "ui/button-medium-green", "consent.save");
-        save.Bind(view.ButtonSaveChoices);
+        save.Bind(view.ButtonSaveChoices).IsDefault = true;
         page.SetActive(false);
         return page;
     }

@@ -46,7 +46,8 @@ internal static class SponsorBreakLayout
         close.RaycastTarget = true;
         var button = close.GameObject.AddComponent<Button>();
         button.TargetGraphic = close;
-        button.Bind(view.ButtonCloseBreak);
+        // Escape closes the break early, as its close button does.
+        button.Bind(view.ButtonCloseBreak).IsCancel = true;
         view.slogans.AddRange(Slogans);
         view.canvas = canvas;
         canvas.SetActive(false);
