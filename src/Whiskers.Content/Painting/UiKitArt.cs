@@ -21,6 +21,10 @@ internal static class UiKitArt
         yield return Of("ui/icon-button-blue", 160, 160, c => RoundButton(c, 160, Palette.Sky));
         yield return Sliced("ui/tab", 220, 120, 44, c => Tab(c, 220, 120, Palette.Sand, selected: false));
         yield return Sliced("ui/tab-selected", 220, 120, 44, c => Tab(c, 220, 120, Palette.Cream, selected: true));
+        // A title card is whole, its bottom edge included; the worn item's card is rounded all round like the others.
+        yield return Sliced("ui/title-card", 240, 150, 56, c => Card(c, 240, 150, Palette.Cream, Palette.Honey));
+        yield return Sliced("ui/card-equipped", 220, 220, 64, c => Card(c, 220, 220, Palette.Cream, Palette.Honey));
+        yield return Sliced("ui/picture-frame", 160, 160, 40, PictureFrame);
 
         yield return Pill("ui/bar-back", 420, 60, c => BarBack(c, 420, 60));
         yield return Pill("ui/bar-fill", 420, 60, c => BarFill(c, 420, 60, Palette.White));
@@ -110,6 +114,29 @@ internal static class UiKitArt
             using var stripe = Shapes.TopRounded(new SKRect(rect.Left + 24, rect.Top + 12, rect.Right - 24, rect.Top + 24), 6);
             Ink.Flat(c, stripe, Palette.Honey);
         }
+    }
+
+    private static void Card(SKCanvas c, float w, float h, SKColor fill, SKColor stripe)
+    {
+        var rect = new SKRect(6, 4, w - 6, h - 12);
+        using var path = new SKPath();
+        path.AddRoundRect(rect, Style.RadiusButton, Style.RadiusButton);
+        Ink.Shape(c, path, fill, Finish.DropShadow | Finish.Outline | Finish.Highlight, Style.Outline, Palette.Walnut);
+        using var band = Shapes.TopRounded(new SKRect(rect.Left + 26, rect.Top + 12, rect.Right - 26, rect.Top + 24), 6);
+        Ink.Flat(c, band, stripe);
+    }
+
+    // A wooden frame with a cream mat: only its rim is painted, the picture shows through the middle.
+    private static void PictureFrame(SKCanvas c)
+    {
+        using var frame = new SKPath { FillType = SKPathFillType.EvenOdd };
+        frame.AddRoundRect(new SKRect(4, 4, 156, 156), 22, 22);
+        frame.AddRoundRect(new SKRect(22, 22, 138, 138), 8, 8);
+        Ink.Shape(c, frame, Palette.Walnut, Finish.Solid, Style.OutlineSmall);
+        using var mat = new SKPath { FillType = SKPathFillType.EvenOdd };
+        mat.AddRoundRect(new SKRect(20, 20, 140, 140), 8, 8);
+        mat.AddRoundRect(new SKRect(28, 28, 132, 132), 4, 4);
+        Ink.Flat(c, mat, Palette.Cream);
     }
 
     private static void CaptionPill(SKCanvas c, float w, float h)

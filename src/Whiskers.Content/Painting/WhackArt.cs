@@ -18,6 +18,11 @@ public static class WhackArt
 
     private static readonly SKColor[] Fur = [new(0xB8, 0xB2, 0xC2), Palette.Pool, Palette.Butter];
 
+    /// <summary>The field's four burrow lanes, as the game lays them out and the field paints them (design pixels).</summary>
+    public static IReadOnlyList<float> LaneX { get; } = [150, 410, 670, 930];
+    public const float LaneWidth = 240, LaneTop = 380, LaneBottom = 1840;
+    public const string Field = Prefix + "field";
+
     public static string MouseName(int kind, bool knockedOut) => Prefix + "mouse-" + Mice[kind] + (knockedOut ? "-out" : "");
 
     public static IEnumerable<SpriteDefinition> Definitions()
@@ -42,6 +47,7 @@ public static class WhackArt
         yield return Of(Prefix + "mallet-down", 240, 240, c => Mallet(c, 180));
         yield return Of(Prefix + "miss-on", 90, 90, c => MissMark(c, true));
         yield return Of(Prefix + "miss-off", 90, 90, c => MissMark(c, false));
+        yield return Of(Field, RoomArt.Width, RoomArt.Height, WhackFieldArt.Paint);
     }
 
     // A mouse peeking up: round ears, a wide head and a pink snout; knocked out it has crossed eyes and stars.

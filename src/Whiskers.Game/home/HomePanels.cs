@@ -94,7 +94,7 @@ internal static class HomePanels
         var content = panel.CreateChild("Content", isUi: true);
         content.RectTransform!.Stretch();
         Cover(content, "Backdrop", Cream, catchesPointer: true);
-        Picture(content, "Header", "ui/tab-selected", 540, 150, 760, 170);
+        Picture(content, "Header", "ui/title-card", 540, 150, 760, 170);
         Label(content, "Title", title, TitleSize, 540, 160, 700, 110, bold: true);
         var back = Picture(content, "ButtonBack", "ui/arrow-left", 110, 150, 120, 120);
         var button = Pressable(back);

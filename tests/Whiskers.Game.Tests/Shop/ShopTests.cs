@@ -44,6 +44,37 @@ public sealed class ShopTests
     private static string Event(string name) => name;
 
     [Fact]
+    public void The_empty_pantry_shelf_says_how_it_fills_until_food_is_bought()
+    {
+        var f = OpenShop();
+        var hint = ShopOf(f).GameObject.Find("Content/Shelf/Empty")!;
+        Assert.True(hint.ActiveInHierarchy);
+        Buy(f, FoodType.Egg);
+        f.Run(1.5f);
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Every_price_tag_lies_inside_its_card()
+    {
+        var f = OpenShop();
+        var shop = ShopOf(f);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var price in shop.priceTexts.Where(p => p.IsActiveAndEnabled))
+        {
+            var tag = price.GameObject.Parent!.RectTransform!;
+            var card = tag.GameObject.Parent!.RectTransform!;
+            tag.GetWorldCorners(corners);
+            float tagBottom = MathF.Min(corners[0].Y, corners[2].Y), tagLeft = MathF.Min(corners[0].X, corners[2].X), tagRight = MathF.Max(corners[0].X, corners[2].X);
+            card.GetWorldCorners(corners);
+            float cardBottom = MathF.Min(corners[0].Y, corners[2].Y), cardLeft = MathF.Min(corners[0].X, corners[2].X), cardRight = MathF.Max(corners[0].X, corners[2].X);
+            // The card's painted rim and stitches take its outer 28 pixels.
+            Assert.True(tagBottom >= cardBottom + 28 && tagLeft >= cardLeft + 28 && tagRight <= cardRight - 28,
+                $"the price tag of {card.GameObject.Name} runs over its card's rim");
+        }
+    }
+
+    [Fact]
     public void Buying_an_egg_with_exactly_its_price_spends_every_coin_and_turns_the_other_prices_red()
     {
         var f = OpenShop();

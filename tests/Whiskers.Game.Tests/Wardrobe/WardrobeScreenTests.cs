@@ -10,6 +10,17 @@ namespace Whiskers.Game.Tests.Wardrobe;
 public sealed class WardrobeScreenTests
 {
     [Fact]
+    public void Each_room_theme_is_told_in_words_of_its_own()
+    {
+        var w = new WardrobeHarness();
+        w.Open();
+        w.Fixture.Press("ClothesManager.ButtonTab", ClothesManager.ThemesTab);
+        w.Settle();
+        var captions = w.Themes.themeItems.Select(t => t.GameObject.Find("Rooms")!.GetComponent<Whiskers.Platform.UI.Text>()!.Value).ToList();
+        Assert.Equal(captions.Count, captions.Distinct().Count());
+    }
+
+    [Fact]
     public void Owned_items_come_first_then_locked_ones_each_in_catalogue_order_with_the_starter_skin_first()
     {
         var w = new WardrobeHarness();

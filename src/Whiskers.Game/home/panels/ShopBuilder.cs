@@ -118,6 +118,15 @@ public static class ShopBuilder
             var edge = Picture(shelf, "PlankEdge" + row, "ui/white", 540, y + 70, 960, 6);
             edge.Color = WoodShade;
         }
+        // The shelf says what it is for; while nothing is on it, it says how it fills.
+        var title = Picture(shelf, "Title", "ui/caption", 540, 18, 300, 54);
+        title.Color = Wood;
+        Label(title.GameObject, "Text", "shop.pantry", CaptionSize + 2, 0, 1, 280, 50, bold: true, centred: true).Color = Cream;
+        var empty = Label(shelf, "Empty", "shop.pantryEmpty", BodySize - 4, 540, 92, 860, 60, bold: true);
+        empty.Color = Cocoa;
+        var hint = shelf.AddComponent<EmptyShelfHint>();
+        hint.hint = empty.GameObject;
+        foreach (var line in lines) hint.places.AddRange(line);
     }
 
     private static Image BuildCoinTab(GameObject content, Shop shop)

@@ -20,13 +20,14 @@ public static class WardrobeBuilder
     private static readonly string[] TabIcons = ["icon/wardrobe", "wardrobe/hat_cap", "icon/room-living"];
     private static readonly float[] TabIconScales = [0.62f, 0.36f, 0.62f];
     private static readonly string[] ThemeNames = ["wardrobe.themeBasic", "wardrobe.themeWinter"];
+    private static readonly string[] ThemeCaptions = ["wardrobe.themeBasicRooms", "wardrobe.themeWinterRooms"];
 
     /// <param name="content">The panel's content object (design-pixel layout from the top-left, like the rest of the house).</param>
     public static void Fill(Scene scene, GameObject content, HomeManager home)
     {
         ArgumentNullException.ThrowIfNull(content);
         var clothes = home.clothesManager;
-        clothes.itemBgs.AddRange([Sprite("ui/tab-selected"), Sprite("ui/panel"), Sprite("ui/panel"), Sprite("ui/panel"), Sprite("ui/panel")]);
+        clothes.itemBgs.AddRange([Sprite("ui/card-equipped"), Sprite("ui/panel"), Sprite("ui/panel"), Sprite("ui/panel"), Sprite("ui/panel")]);
         clothes.itemButtons.AddRange([Sprite("ui/button-small-pink"), Sprite("ui/button-small"), Sprite("ui/button-small-green")]);
 
         Picture(content, "Stage", "ui/panel", 540, 610, 820, 640);
@@ -39,6 +40,10 @@ public static class WardrobeBuilder
         rect.OffsetMin = Vector2.Zero;
         rect.OffsetMax = new Vector2(0, ClothesManager.ItemsTop);
         clothes.group = rect;
+        // The page's own cream behind the tab buttons, so the preview never shows between them when the sheet rises.
+        var bar = Picture(group, "TabBar", "ui/white", 540, TabTop / 2, 1080, TabTop);
+        bar.Color = Cream;
+        bar.PreserveAspect = false;
         var sheet = Picture(group, "Sheet", "ui/panel", 0, 0, 0, 0);
         Inset(sheet.RectTransform, SheetInset, TabTop, SheetInset, 0);
         sheet.RaycastTarget = true;
@@ -116,15 +121,14 @@ public static class WardrobeBuilder
             var go = card.GameObject;
             var item = go.AddComponent<ThemeItem>();
             foreach (string room in RoomArt.Rooms) item.icons.Add(Sprite(RoomArt.Name(RoomArt.Themes[i], room)));
-            var frame = Picture(go, "Frame", "ui/white", 250, 315, 316, 548);
-            frame.Color = HomeLayout.Ink;
             item.icon = Picture(go, "Picture", "ui/white", 250, 315, 300, 532);
             item.icon.Type = ImageType.Simple;
             item.icon.Sprite = item.icons[0];
+            Picture(go, "Frame", "ui/picture-frame", 250, 315, 332, 564);
             Pressable(Picture(go, "Previous", "ui/arrow-left", 60, 315, 100, 100)).Bind(tab.ButtonPrevious, i);
             Pressable(Picture(go, "Next", "ui/arrow-right", 440, 315, 100, 100)).Bind(tab.ButtonNext, i);
             Label(go, "Name", ThemeNames[i], HeadingSize, 720, 200, 400, 90, bold: true);
-            Label(go, "Rooms", "wardrobe.themeRooms", BodySize, 720, 310, 400, 120);
+            Label(go, "Rooms", ThemeCaptions[i], BodySize - 2, 720, 310, 400, 130);
             var button = TextButton(go, "ButtonTheme" + i, "ui/button-medium", "wardrobe.equip", 720, 470);
             button.Bind(tab.ButtonClick, i);
             tab.themeItems.Add(item);

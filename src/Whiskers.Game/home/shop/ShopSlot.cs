@@ -23,15 +23,15 @@ internal static class ShopSlot
     {
         var card = Picture(page, food.Name, "ui/panel", x, y, Width, Height);
         Pressable(card).Bind(shop.ButtonBuy, id);
-        var picture = Picture(card.GameObject, "Picture", "ui/white", 0, 42, 118, 118, centred: true);
+        var picture = Picture(card.GameObject, "Picture", "ui/white", 0, 46, 112, 112, centred: true);
         picture.Sprite = food.Sprite;
         picture.Type = ImageType.Simple;
         picture.PreserveAspect = true;
-        Label(card.GameObject, "Name", food.Name, CaptionSize, 0, -38, Width - 36, 40, bold: true, centred: true);
+        Label(card.GameObject, "Name", food.Name, CaptionSize, 0, -24, Width - 36, 40, bold: true, centred: true);
 
-        var tag = Picture(card.GameObject, "PriceTag", "ui/white", 0, -82, 176, 50, centred: true);
+        // A rounded tag inside the card's rim, above its stitches.
+        var tag = Picture(card.GameObject, "PriceTag", "ui/caption", 0, -66, 176, 46, centred: true);
         tag.Color = TagColor;
-        tag.Type = ImageType.Sliced;
         var price = Label(tag.GameObject, "Price", food.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), CaptionSize + 4, 18, 0, 110, 46, bold: true, centred: true);
         var marker = Picture(tag.GameObject, "Video", "ui/video-badge", 0, 0, 78, 62, centred: true);
         marker.GameObject.SetActive(false);

@@ -95,10 +95,21 @@ public sealed partial class GameController
         // Two endings of one run (the fifth escape and a quit in the same frame) would pay the coins twice.
         if (_ended) return;
         SettleRun();
+        SendMiceHome();
         ShowPanel(endPanel);
         AudioManager.Instance?.StopMusic();
         AudioManager.Instance?.Play(SoundType.Lose);
         OfferRating();
+    }
+
+    // The run is over: the mice still climbing run back down their burrows, so none peeks out round the end panel.
+    private void SendMiceHome()
+    {
+        foreach (var line in lines)
+        {
+            foreach (var mouse in line.mouses) pool.BackToPool(mouse.rect);
+            line.mouses.Clear();
+        }
     }
 
     // Closing the game mid-run ends the run as "Yes" on the quit question does: its coins are kept, once.

@@ -16,9 +16,9 @@ namespace Whack;
 public static class WhackScene
 {
     public const int FieldOrder = 0, PanelOrder = 20;
-    public const float LaneWidth = 240, LaneTop = 380, LaneBottom = 1840;
+    public const float LaneWidth = WhackArt.LaneWidth, LaneTop = WhackArt.LaneTop, LaneBottom = WhackArt.LaneBottom;
     public const float StrikeY = 560, SpawnY = 1720;
-    public static readonly float[] LaneX = [150, 410, 670, 930];
+    public static readonly float[] LaneX = [.. WhackArt.LaneX];
     private static readonly Color Grass = Color.FromHex("#8FCB7A");
     private static readonly Color Panel = new(0f, 0f, 0f, 0f);
     private static readonly Key[] LaneArrows = [Key.Left, Key.Down, Key.Up, Key.Right];
@@ -31,7 +31,7 @@ public static class WhackScene
         camera.BackgroundColor = Grass;
 
         var field = SceneCanvas.Create(scene, "Canvas", FieldOrder);
-        Cover(field, "Grass", Grass, catchesPointer: false);
+        Picture(field, "Garden", WhackArt.Field, 540, 960, 1080, 1920).PreserveAspect = false;
         for (int i = 0; i < LaneX.Length; i++) game.lines.Add(BuildLine(field, game, i));
         game.pool = BuildPool(field);
         BuildMallet(field, game);
@@ -52,8 +52,11 @@ public static class WhackScene
     private static Line BuildLine(GameObject field, GameController game, int id)
     {
         float height = LaneBottom - LaneTop, centre = (LaneTop + LaneBottom) / 2;
+        // The garden picture paints the lane; this is its press area, seen only as a tint while pressed.
         var lane = Picture(field, "Line" + id, "whack/lane", LaneX[id], centre, LaneWidth, height);
-        Pressable(lane).Bind(game.ButtonAttackLine, id);
+        lane.Color = new Color(1f, 1f, 1f, 0f);
+        var press = Pressable(lane);
+        press.Bind(game.ButtonAttackLine, id);
         // Lane by lane: 1 to 4, or the arrows in the order ← ↓ ↑ → as a dance mat has them.
         lane.GameObject.AddComponent<KeyShortcut>().On(Key.D1 + id, LaneArrows[id]);
         var line = lane.GameObject.AddComponent<Line>();
@@ -110,12 +113,12 @@ public static class WhackScene
     // The strip: score and best on the left, the run's coins and the close button on the right, the misses under it.
     private static void BuildStrip(GameObject field, GameController game)
     {
-        Picture(field, "Strip", "ui/tab-selected", 540, 110, 1060, 200);
+        Picture(field, "Strip", "ui/title-card", 540, 110, 1060, 200);
         var ui = field.AddComponent<ScoreUI>();
-        Label(field, "ScoreCaption", "common.score", CaptionSize, 150, 62, 220, 44, bold: true);
-        ui.scoreText = Label(field, "Score", "0", HeadingSize, 150, 120, 240, 70, bold: true);
-        Label(field, "BestCaption", "common.best", CaptionSize, 390, 62, 200, 44, bold: true);
-        ui.highScoreText = Label(field, "HighScore", "0", HeadingSize, 390, 120, 220, 70, bold: true);
+        Label(field, "ScoreCaption", "common.score", BodySize, 150, 66, 240, 52, bold: true).Color = Cocoa;
+        ui.scoreText = Label(field, "Score", "0", HeadingSize + 8, 150, 128, 240, 76, bold: true);
+        Label(field, "BestCaption", "common.best", BodySize, 390, 66, 220, 52, bold: true).Color = Cocoa;
+        ui.highScoreText = Label(field, "HighScore", "0", HeadingSize + 8, 390, 128, 220, 76, bold: true);
         var counter = Picture(field, "CoinCounter", "ui/coin-counter", 720, 110, 260, 90);
         Picture(counter.GameObject, "Coin", "ui/coin", -110, 0, 90, 90, centred: true);
         game.coinText = Label(counter.GameObject, "Value", "0", HeadingSize - 8, 24, 2, 170, 76, bold: true, centred: true);
