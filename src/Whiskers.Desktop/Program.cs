@@ -5,6 +5,7 @@ using Whiskers.Desktop.Window;
 using Whiskers.Platform.Hosting;
 
 long start = Stopwatch.GetTimestamp();
+WindowFrame.NameTheProcess();
 // The machine's clock enters the game here, once; everything after reads the engine's clock.
 var machineNow = DateTime.UtcNow.ToLocalTime();
 var (game, launchArgs) = DesktopScenes.Choose(args, new Whiskers.Game.WhiskersGame());

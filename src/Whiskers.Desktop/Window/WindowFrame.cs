@@ -48,15 +48,17 @@ internal sealed class WindowFrame
     public bool IsFullScreen { get; private set; }
 
     /// <summary>
-    /// Before MonoGame starts SDL: the WM class (read when SDL's video starts) and the application name. The
-    /// environment variable is set as well, for SDL versions that read only that.
+    /// At the very start of the process, while no other thread reads the environment: SDL takes the X11 WM
+    /// class from SDL_VIDEO_X11_WMCLASS when its video starts (a player's own setting is kept).
     /// </summary>
+    public static void NameTheProcess() => NativeEnvironment.Set("SDL_VIDEO_X11_WMCLASS", Name);
+
+    /// <summary>Before MonoGame starts SDL: the same names as SDL's hints, which newer SDL versions read.</summary>
     public static void NameTheApplication()
     {
         SdlNative.SetHint("SDL_VIDEO_X11_WMCLASS", Name);
         SdlNative.SetHint("SDL_VIDEO_WAYLAND_WMCLASS", Name);
         SdlNative.SetHint("SDL_APP_NAME", Name);
-        NativeEnvironment.Set("SDL_VIDEO_X11_WMCLASS", Name);
     }
 
     /// <summary>The saved size, fitted to the displays there are now; called once the window exists.</summary>
