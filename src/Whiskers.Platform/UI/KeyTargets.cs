@@ -9,8 +9,14 @@ namespace Whiskers.Platform.UI;
 /// </summary>
 public static class KeyTargets
 {
-    private static readonly ReadingOrder ByReading = new();
-    private static readonly RowOrder ByRow = new();
+    // Top first (screen y grows upwards), then left first; within a row, left first. Comparisons sorted over
+    // spans allocate nothing, where an IComparer handed to a list's ranged sort would be wrapped anew each time.
+    private static readonly Comparison<Placed> ByReading = static (x, y) =>
+    {
+        int byY = y.Centre.Y.CompareTo(x.Centre.Y);
+        return byY != 0 ? byY : x.Centre.X.CompareTo(y.Centre.X);
+    };
+    private static readonly Comparison<Placed> ByRow = static (x, y) => x.Centre.X.CompareTo(y.Centre.X);
 
     [ThreadStatic] private static List<Button>? _buttons;
     [ThreadStatic] private static List<Placed>? _placed;
@@ -106,22 +112,26 @@ public static class KeyTargets
         engine.Events.Refresh();
         var placed = _placed ??= new List<Placed>();
         placed.Clear();
-        foreach (var c in engine.AllComponents)
+        var all = engine.AllComponents;
+        // Index loops over the read-only lists: a key press allocates nothing once warm.
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c is not IPointerBinding || !c.IsActiveAndEnabled || c.GameObject.RectTransform is not { } rect) continue;
             var go = c.GameObject;
             if (Contains(placed, go) || !UiReach.IsReachable(engine, go)) continue;
             var bounds = UiReach.ScreenBounds(rect);
             placed.Add(new Placed(go, bounds.Center, bounds.Height));
         }
-        placed.Sort(ByReading);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(placed);
+        span.Sort(ByReading);
         // Controls whose centres lie within half a control's height of the row's first make one row.
         for (int start = 0; start < placed.Count;)
         {
             int end = start + 1;
             float rowY = placed[start].Centre.Y, tolerance = placed[start].Height / 2;
             while (end < placed.Count && rowY - placed[end].Centre.Y <= MathF.Max(tolerance, placed[end].Height / 2)) end++;
-            placed.Sort(start, end - start, ByRow);
+            span.Slice(start, end - start).Sort(ByRow);
             start = end;
         }
         foreach (var p in placed) into.Add(p.Control);
@@ -141,8 +151,9 @@ public static class KeyTargets
         var side = new Vector2(-direction.Y, direction.X);
         GameObject? best = null;
         float bestScore = float.PositiveInfinity;
-        foreach (var control in controls)
+        for (int i = 0; i < controls.Count; i++)
         {
+            var control = controls[i];
             if (control == from || control.RectTransform is not { } rect) continue;
             var b = UiReach.ScreenBounds(rect);
             var offset = b.Center - a.Center;
@@ -174,19 +185,4 @@ public static class KeyTargets
 
     /// <summary>A control and where it is on the screen.</summary>
     public readonly record struct Placed(GameObject Control, Vector2 Centre, float Height);
-
-    // Top first (screen y grows upwards), then left first.
-    private sealed class ReadingOrder : IComparer<Placed>
-    {
-        public int Compare(Placed x, Placed y)
-        {
-            int byY = y.Centre.Y.CompareTo(x.Centre.Y);
-            return byY != 0 ? byY : x.Centre.X.CompareTo(y.Centre.X);
-        }
-    }
-
-    private sealed class RowOrder : IComparer<Placed>
-    {
-        public int Compare(Placed x, Placed y) => x.Centre.X.CompareTo(y.Centre.X);
-    }
 }

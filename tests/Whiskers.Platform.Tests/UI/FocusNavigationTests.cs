@@ -238,4 +238,19 @@ public class FocusNavigationTests
         Assert.Equal(["A"], s.Clicks.Called);
         Assert.Equal("other", s.Focus);
     }
+
+    [Fact]
+    public void MovingTheFocusAllocatesNothingOnceWarm()
+    {
+        var s = Keypad();
+        Key[] keys = [Key.Down, Key.Right, Key.Up, Key.Left, Key.Tab];
+        for (int i = 0; i < 100; i++) s.Key(keys[i % keys.Length]);
+        const int presses = 1000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < presses; i++) s.Key(keys[i % keys.Length]);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A press that allocates costs at least 24 bytes a press; the runtime's one-offs on a busy machine
+        // (code compiled again while other tests run) come to a few kilobytes in all.
+        Assert.True(allocated < 12 * presses, $"{allocated} bytes over {presses} key presses");
+    }
 }
