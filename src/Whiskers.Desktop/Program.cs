@@ -5,6 +5,8 @@ using Whiskers.Desktop.Window;
 using Whiskers.Platform.Hosting;
 
 long start = Stopwatch.GetTimestamp();
+// Before any worker thread starts allocating.
+StartupMemory.LimitArenas();
 WindowFrame.NameTheProcess();
 // The machine's clock enters the game here, once; everything after reads the engine's clock.
 var machineNow = DateTime.UtcNow.ToLocalTime();

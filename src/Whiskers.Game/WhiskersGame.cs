@@ -19,6 +19,8 @@ public sealed class WhiskersGame : IGame
 
     public string FirstScene => LoadingManager.SCENE_LOADING;
 
+    public IEnumerable<string> FirstSprites => LoadingScene.Sprites;
+
     public void Configure(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

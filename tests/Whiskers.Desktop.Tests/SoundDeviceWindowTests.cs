@@ -69,4 +69,24 @@ public class SoundDeviceWindowTests
         Assert.True(Math.Abs(start - expected) < 0.35, string.Create(CultureInfo.InvariantCulture, $"the burst began at {start:0.000} s of the capture, expected about {expected:0.000} s"));
         Assert.InRange(end - start, burstSeconds - 0.15, burstSeconds + 0.15);
     }
+
+    [SoundFact]
+    public void EveryGameClipIsUploadedWhileLoadingSoItsFirstPlayConvertsNothing()
+    {
+        var environment = VirtualSound.Start();
+        string folder = Directory.CreateTempSubdirectory("whiskers-clips-").FullName;
+        var run = GameProcess.Run(folder,
+            "frames 5\ncall DeviceCheck.WarmUpGameSounds\nwait 8\nget GameSoundBank.IsWarmingUp\ncall DeviceCheck.UnpreparedGameSounds\ncall DeviceCheck.MainThreadBytesForPlays\nquit\n",
+            [Options], environment);
+        Assert.True(run.Exit == 0, run.Stderr);
+        var lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.False(lines[^3].GetProperty("GameSoundBank.IsWarmingUp").GetBoolean(), "the sounds were still being made after 8 s");
+
+        Assert.Empty(lines[^2].GetProperty("result").EnumerateArray());
+        var bytes = lines[^1].GetProperty("result");
+        // Converting the clips at their first play cost megabytes; starting a voice costs a few hundred bytes.
+        Assert.InRange(bytes[0].GetInt64(), 0, 32 * 1024);
+        // A second start from the same place part-way reuses the tail it made the first time.
+        Assert.InRange(bytes[1].GetInt64(), 0, 1024);
+    }
 }

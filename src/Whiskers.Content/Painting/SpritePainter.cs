@@ -24,21 +24,38 @@ public static class SpritePainter
 
     public static SKBitmap Paint(SpriteDefinition definition, float scale)
     {
-        SKImageInfo info = InfoFor(definition, scale);
-        var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(InfoFor(definition, scale));
         try
         {
-            using var canvas = new SKCanvas(bitmap);
+            PaintInto(definition, bitmap);
+            return bitmap;
+        }
+        catch
+        {
+            bitmap.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Paints a definition over the whole of <paramref name="target"/>, whose size is <see cref="InfoFor"/>'s:
+    /// the target may be a window onto a larger picture (an atlas page), so nothing is drawn outside it.
+    /// </summary>
+    public static void PaintInto(SpriteDefinition definition, SKBitmap target)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        ArgumentNullException.ThrowIfNull(target);
+        try
+        {
+            using var canvas = new SKCanvas(target);
             canvas.Clear(SKColors.Transparent);
             // Scale to the rounded pixel size so the drawing fills the bitmap edge to edge.
-            canvas.Scale(info.Width / definition.Sprite.Width, info.Height / definition.Sprite.Height);
+            canvas.Scale(target.Width / definition.Sprite.Width, target.Height / definition.Sprite.Height);
             definition.Draw(canvas);
             canvas.Flush();
-            return bitmap;
         }
         catch (Exception e)
         {
-            bitmap.Dispose();
             throw new InvalidOperationException($"Painting the sprite '{definition.Name}' failed: {e.Message}", e);
         }
     }

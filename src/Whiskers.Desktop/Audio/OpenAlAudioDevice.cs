@@ -43,6 +43,8 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
         for (int i = 0; i < _voices.Count; i++) _voices[i].Advance(deltaSeconds);
     }
 
+    public void Prepare(AudioClip clip) => Effects.Prepare(clip);
+
     public void StopAll()
     {
         foreach (var voice in _voices) voice.Stop();

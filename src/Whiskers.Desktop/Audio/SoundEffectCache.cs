@@ -3,53 +3,103 @@ using Whiskers.Platform.Audio;
 
 namespace Whiskers.Desktop.Audio;
 
-/// <summary>One uploaded sound per clip, made again only when the clip's samples change.</summary>
+/// <summary>
+/// One uploaded sound per clip, made again only when the clip's samples change. Clips are prepared on a
+/// loading worker, so a first play only looks its sound up; OpenAL keeps the only 16-bit copy (the
+/// conversion goes through a buffer that is reused, not kept). A voice that starts part-way plays the
+/// clip's tail, which is kept and reused while it starts at the same place.
+/// </summary>
 internal sealed class SoundEffectCache : IDisposable
 {
+    private readonly object _gate = new();
     private readonly Dictionary<AudioClip, Entry> _effects = new(ReferenceEqualityComparer.Instance);
+    private byte[] _frameBuffer = [];
 
-    public SoundEffect For(AudioClip clip) => EntryFor(clip).Effect;
+    /// <summary>Uploads the clip now; safe beside the frame (a loading worker calls it).</summary>
+    public void Prepare(AudioClip clip)
+    {
+        byte[] buffer = [];
+        EntryFor(clip, ref buffer);
+    }
+
+    public SoundEffect For(AudioClip clip) => EntryFor(clip, ref _frameBuffer).Effect;
+
+    /// <summary>Whether the clip's current samples are uploaded.</summary>
+    public bool IsPrepared(AudioClip clip)
+    {
+        lock (_gate) return _effects.TryGetValue(clip, out var entry) && entry.Version == clip.Version;
+    }
 
     /// <summary>The clip from <paramref name="startSeconds"/> to its end, for a voice that starts part-way.</summary>
     public SoundEffect TailOf(AudioClip clip, float startSeconds)
     {
-        var entry = EntryFor(clip);
-        int frameBytes = 2 * clip.Channels;
-        int start = Math.Clamp((int)(startSeconds * clip.Frequency), 0, Math.Max(0, clip.SampleCount - 1)) * frameBytes;
-        entry.Tail?.Dispose();
-        entry.Tail = new SoundEffect(entry.Pcm, start, entry.Pcm.Length - start, clip.Frequency, Channels(clip), 0, 0);
-        return entry.Tail;
+        var entry = EntryFor(clip, ref _frameBuffer);
+        int start = Math.Clamp((int)(startSeconds * clip.Frequency), 0, Math.Max(0, clip.SampleCount - 1));
+        lock (_gate)
+        {
+            if (entry.Tail != null && entry.TailStart == start) return entry.Tail;
+        }
+        var tail = Upload(clip, clip.Samples[(start * clip.Channels)..], ref _frameBuffer);
+        lock (_gate)
+        {
+            entry.Tail?.Dispose();
+            entry.Tail = tail;
+            entry.TailStart = start;
+        }
+        return tail;
     }
 
-    private Entry EntryFor(AudioClip clip)
+    private Entry EntryFor(AudioClip clip, ref byte[] buffer)
     {
-        if (_effects.TryGetValue(clip, out var cached))
+        int version = clip.Version;
+        lock (_gate)
         {
-            if (cached.Version == clip.Version) return cached;
-            cached.Dispose();
+            if (_effects.TryGetValue(clip, out var cached) && cached.Version == version) return cached;
         }
-        var bytes = Pcm16.FromFloats(clip.Samples);
-        // OpenAL refuses an empty buffer: a clip with no samples still gets one silent frame.
-        if (bytes.Length == 0) bytes = new byte[2 * clip.Channels];
-        var entry = new Entry(clip.Version, bytes, new SoundEffect(bytes, clip.Frequency, Channels(clip)) { Name = clip.Name });
-        _effects[clip] = entry;
+        var entry = new Entry(version, Upload(clip, clip.Samples, ref buffer));
+        lock (_gate)
+        {
+            // Another thread may have uploaded it meanwhile: keep one, drop the other.
+            if (_effects.TryGetValue(clip, out var other))
+            {
+                if (other.Version == version)
+                {
+                    entry.Dispose();
+                    return other;
+                }
+                other.Dispose();
+            }
+            _effects[clip] = entry;
+        }
         return entry;
     }
 
-    private static AudioChannels Channels(AudioClip clip) => clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+    private static SoundEffect Upload(AudioClip clip, ReadOnlySpan<float> samples, ref byte[] buffer)
+    {
+        // OpenAL refuses an empty buffer: a clip with no samples still gets one silent frame.
+        int bytes = Math.Max(Pcm16.ByteCount(samples.Length), 2 * clip.Channels);
+        if (buffer.Length < bytes) buffer = new byte[bytes];
+        buffer.AsSpan(0, bytes).Clear();
+        Pcm16.FromFloats(samples, buffer);
+        var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+        return new SoundEffect(buffer, 0, bytes, clip.Frequency, channels, 0, 0) { Name = clip.Name };
+    }
 
     public void Dispose()
     {
-        foreach (var entry in _effects.Values) entry.Dispose();
-        _effects.Clear();
+        lock (_gate)
+        {
+            foreach (var entry in _effects.Values) entry.Dispose();
+            _effects.Clear();
+        }
     }
 
-    private sealed class Entry(int version, byte[] pcm, SoundEffect effect)
+    private sealed class Entry(int version, SoundEffect effect)
     {
         public int Version { get; } = version;
-        public byte[] Pcm { get; } = pcm;
         public SoundEffect Effect { get; } = effect;
         public SoundEffect? Tail { get; set; }
+        public int TailStart { get; set; }
 
         public void Dispose()
         {

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 using Whiskers.Content.Painting;
 using Whiskers.Platform.Graphics;
 
@@ -17,8 +16,6 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<string, AtlasEntry> _byName;
     private readonly Dictionary<Sprite, AtlasEntry?> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _pages;
-    private const int PageSize = 2048;
-    private const int WhiteSize = 4;
 
     private SpriteAtlas(Dictionary<string, AtlasEntry> byName, List<Texture2D> pages, float scale, AtlasEntry? white)
     {
@@ -64,49 +61,22 @@ internal sealed class SpriteAtlas : IDisposable
         return name != null && _byName.TryGetValue(name, out entry);
     }
 
-    /// <summary>Paints and packs every definition at <paramref name="scale"/>: work for any thread.</summary>
-    public static PackedSprites Pack(IReadOnlyList<SpriteDefinition> definitions, float scale)
-    {
-        var painted = SpritePainter.PaintAll(definitions, scale);
-        try
-        {
-            var sizes = painted.Select(p => (p.Bitmap.Width, p.Bitmap.Height)).Append((WhiteSize, WhiteSize)).ToArray();
-            var layout = Cropped(AtlasPacker.Pack(sizes, PageSize));
-            var pages = new byte[layout.Pages.Count][];
-            for (int page = 0; page < pages.Length; page++) pages[page] = new byte[layout.Pages[page].Width * layout.Pages[page].Height * 4];
-            for (int i = 0; i < painted.Length; i++)
-            {
-                var at = layout.Placements[i];
-                Blit(painted[i].Bitmap, at, pages[at.Page], layout.Pages[at.Page].Width);
-            }
-            var white = layout.Placements[^1];
-            FillWhite(white, pages[white.Page], layout.Pages[white.Page].Width);
-            return new PackedSprites(painted.Select(p => p.Definition.Name).ToArray(), layout, pages, scale);
-        }
-        finally
-        {
-            foreach (var p in painted) p.Bitmap.Dispose();
-        }
-    }
-
-    /// <summary>Uploads packed pages to the graphics card: the main thread's part.</summary>
+    /// <summary>Uploads packed pages to the graphics card (the main thread's part), then frees the painted pages.</summary>
     public static SpriteAtlas Upload(GraphicsDevice device, PackedSprites packed)
     {
         var textures = new List<Texture2D>();
         try
         {
-            for (int page = 0; page < packed.Pages.Length; page++)
-            {
-                var size = packed.Layout.Pages[page];
-                var texture = new Texture2D(device, size.Width, size.Height, false, SurfaceFormat.Color);
-                texture.SetData(packed.Pages[page]);
-                textures.Add(texture);
-            }
+            foreach (var page in packed.Pages) textures.Add(SpritePacking.Upload(device, page));
         }
         catch
         {
             foreach (var t in textures) t.Dispose();
             throw;
+        }
+        finally
+        {
+            packed.Dispose();
         }
         var byName = new Dictionary<string, AtlasEntry>(packed.Names.Length, StringComparer.Ordinal);
         for (int i = 0; i < packed.Names.Length; i++)
@@ -123,29 +93,28 @@ internal sealed class SpriteAtlas : IDisposable
         return new SpriteAtlas(byName, textures, packed.Scale, new AtlasEntry(textures[w.Page], new UvRect(u, v, u, v)));
     }
 
+    /// <summary>
+    /// This atlas with the sprites of <paramref name="more"/> added (sprites painted in a later batch). The
+    /// result owns the pages of both; the two it was made from no longer do.
+    /// </summary>
+    public SpriteAtlas With(SpriteAtlas more)
+    {
+        ArgumentNullException.ThrowIfNull(more);
+        var byName = new Dictionary<string, AtlasEntry>(_byName, StringComparer.Ordinal);
+        foreach (var (name, entry) in more._byName) byName[name] = entry;
+        var pages = new List<Texture2D>(_pages.Concat(more._pages));
+        _pages.Clear();
+        more._pages.Clear();
+        return new SpriteAtlas(byName, pages, Scale, White ?? more.White);
+    }
+
     /// <summary>The packer's pages cut down to the rows their sprites use: a last page mostly empty costs no memory.</summary>
     internal static AtlasLayout Cropped(AtlasLayout layout)
     {
         var used = new int[layout.Pages.Count];
         foreach (var p in layout.Placements) used[p.Page] = Math.Max(used[p.Page], p.Y + p.Height + AtlasPacker.DefaultPadding);
-        var pages = layout.Pages.Select((page, i) => new AtlasPage(page.Width, Math.Min(page.Height, used[i]))).ToArray();
+        var pages = layout.Pages.Select((page, i) => new AtlasPage(page.Width, Math.Min(page.Height, Math.Max(64, used[i])))).ToArray();
         return new AtlasLayout(layout.Placements, pages);
-    }
-
-    private static void FillWhite(AtlasPlacement at, byte[] page, int pageWidth)
-    {
-        for (int y = 0; y < at.Height; y++) page.AsSpan(((at.Y + y) * pageWidth + at.X) * 4, at.Width * 4).Fill(255);
-    }
-
-    private static void Blit(SKBitmap bitmap, AtlasPlacement at, byte[] page, int pageWidth)
-    {
-        ReadOnlySpan<byte> source = bitmap.GetPixelSpan();
-        int rowBytes = bitmap.RowBytes;
-        int width = at.Width * 4;
-        for (int y = 0; y < at.Height; y++)
-        {
-            source.Slice(y * rowBytes, width).CopyTo(page.AsSpan(((at.Y + y) * pageWidth + at.X) * 4, width));
-        }
     }
 
     public void Dispose()
@@ -154,6 +123,3 @@ internal sealed class SpriteAtlas : IDisposable
         _pages.Clear();
     }
 }
-
-/// <summary>Sprites painted and packed into page pixels, ready to upload.</summary>
-internal sealed record PackedSprites(string[] Names, AtlasLayout Layout, byte[][] Pages, float Scale);

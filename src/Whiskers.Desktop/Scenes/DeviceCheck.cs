@@ -61,5 +61,49 @@ public sealed class DeviceCheck : Component
         return new Vector2(first, last);
     }
 
+    /// <summary>Starts making the game's own clips, and readying them on this device, as the game's loading does.</summary>
+    public void WarmUpGameSounds() => Do.GameSoundBank.WarmUp(Engine.Audio);
+
+    /// <summary>The game's clips the sound device has not uploaded yet (empty once the warm-up is done).</summary>
+    public string[] UnpreparedGameSounds()
+    {
+        if (Engine.Audio is not Audio.OpenAlAudioDevice device) throw new InvalidOperationException("there is no sound device");
+        return GameClips().Where(c => !device.Effects.IsPrepared(c)).Select(c => c.Name).ToArray();
+    }
+
+    /// <summary>Bytes this thread allocates to start every game clip once, from the start and then from part-way twice.</summary>
+    public long[] MainThreadBytesForPlays()
+    {
+        var clips = GameClips();
+        var voices = clips.Select(_ => Engine.Audio.CreateVoice()).ToArray();
+        long first = Allocated(() => Play(voices, clips, 0f));
+        Play(voices, clips, 0.05f);
+        long again = Allocated(() => Play(voices, clips, 0.05f));
+        foreach (var voice in voices) voice.Stop();
+        return [first, again];
+    }
+
+    private static AudioClip[] GameClips() =>
+        Enum.GetValues<Whiskers.Content.Sounds.SoundGroup>().SelectMany(g => Do.GameSoundBank.Sounds.Group(g).Values).ToArray();
+
+    private static void Play(IAudioVoice[] voices, AudioClip[] clips, float from)
+    {
+        for (int i = 0; i < voices.Length; i++)
+        {
+            voices[i].Stop();
+            voices[i].Clip = clips[i];
+            voices[i].Volume = 0f;
+            voices[i].Time = from;
+            voices[i].Play();
+        }
+    }
+
+    private static long Allocated(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     protected override void OnDestroy() => Engine.Microphone.End(null);
 }

@@ -33,6 +33,9 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private bool _drewFrame;
     private bool _firstFrameShown;
     private bool _closing;
+    private bool _wholeWindow;
+    private int _wholeWindowChecks;
+    private readonly Microsoft.Xna.Framework.Color[] _topPixel = new Microsoft.Xna.Framework.Color[1];
 
     public WhiskersWindow(IWindowFrames frames, WindowResources resources, long startTimestamp, string dataFolder)
     {
@@ -49,6 +52,9 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         _frame = new WindowFrame(Window, _graphics, dataFolder, () => _frames.Engine.Log);
         _graphics.PreferredBackBufferWidth = _frame.OpeningSize.Width;
         _graphics.PreferredBackBufferHeight = _frame.OpeningSize.Height;
+        // The sprites take longest to make: start them now, while the graphics device is set up.
+        var screen = _frames.Engine.Screen;
+        _resources.StartPainting(Letterbox.Fit(_frame.OpeningSize.Width, _frame.OpeningSize.Height, screen.Width, screen.Height).Scale);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
@@ -78,7 +84,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         if (_closing) return;
         _resources.Poll(GraphicsDevice);
         // Until the sprites are painted the window shows its background and no game time passes.
-        if (_resources.IsReady)
+        if (_resources.IsReady && DrawsWholeWindow())
         {
             // While a script runs it owns the pointer; the real mouse takes over when it is done.
             if (!_frames.ScriptRunning) ReadPointer();
@@ -135,6 +141,22 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         if (!_resources.IsReady) throw new InvalidOperationException("the window has not drawn its first frame yet");
         DrawFrame();
         Screenshot.Save(GraphicsDevice, path);
+    }
+
+    /// <summary>
+    /// Whether the window's surface has reached the size of its back buffer. Just after the window opens, the
+    /// renderer can still be drawing into the surface of the size MonoGame created it at, and the top of the
+    /// picture would be lost; a frame of the game waits until a cleared pixel at the top reads back.
+    /// </summary>
+    private bool DrawsWholeWindow()
+    {
+        if (_wholeWindow) return true;
+        ClearToBars();
+        GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), _topPixel, 0, 1);
+        var top = _topPixel[0];
+        // A renderer that never reads back the colour it cleared to does not hold the game for more than a second.
+        _wholeWindow = (top.R == BarColour.R && top.G == BarColour.G && top.B == BarColour.B) || ++_wholeWindowChecks >= 60;
+        return _wholeWindow;
     }
 
     private void ClearToBars()

@@ -33,7 +33,7 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
         if (AudioProbe.IsAvailable) session.Engine.Log.Debug(AudioProbe.Summary());
         else session.Engine.Log.Warning(AudioProbe.Summary());
         var frames = new SessionFrames(session, runner);
-        var resources = new WindowResources(SpriteCatalog.Default.All, () => session.Engine.Log);
+        var resources = new WindowResources(SpriteCatalog.Default.All, session.Game.FirstSprites, () => session.Engine.Log, () => Do.GameSoundBank.IsWarmingUp);
         WindowFrame.NameTheApplication();
         using var window = new WhiskersWindow(frames, resources, _startTimestamp, session.DataFolder);
         _window = window;

@@ -20,7 +20,7 @@ public sealed class GalleryGame : IGame
     {
         ArgumentNullException.ThrowIfNull(engine);
         // The clips take a moment to make; start now so the first click in the sound list does not wait.
-        GameSoundBank.WarmUp();
+        GameSoundBank.WarmUp(engine.Audio);
         engine.Scenes.Register(SceneName, GalleryScene.Build);
     }
 

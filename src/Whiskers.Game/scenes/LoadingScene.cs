@@ -17,13 +17,18 @@ public static class LoadingScene
 
     private const float BarWidth = 840, BarHeight = 72, BarY = 1420;
 
+    private const string Fog = "ui/fog", Coin = "ui/coin", BarBack = "ui/bar-back", BarFill = "ui/bar-fill";
+
+    /// <summary>Every sprite this screen shows: the window paints them first, so the screen is up before the rest is painted.</summary>
+    public static IReadOnlyList<string> Sprites { get; } = [Fog, Coin, BarBack, BarFill];
+
     private static readonly Color Backdrop = Color.FromHex("#FFE2C4");
     private static readonly Color Glow = Color.FromHex("#FFF1DE");
 
     public static void Build(Scene scene)
     {
-        // The clips take a moment to make; they are made on a worker while the bar fills.
-        GameSoundBank.WarmUp();
+        // The clips take a moment to make; they are made and readied on a worker while the bar fills.
+        GameSoundBank.WarmUp(scene.Engine.Audio);
 
         var managerObject = scene.CreateObject("LoadingManager");
         var manager = managerObject.AddComponent<LoadingManager>();
@@ -34,16 +39,16 @@ public static class LoadingScene
         // The screen takes every press while it shows, so nothing below can start another load.
         var backdrop = SceneKit.Fill(root, "Backdrop").AddComponent<Image>();
         backdrop.Color = Backdrop;
-        SceneKit.Box(root, "GlowTop", 860, 260, 640, 640, "ui/fog", Glow);
-        SceneKit.Box(root, "GlowBottom", 160, 1700, 560, 560, "ui/fog", Glow);
-        SceneKit.Box(root, "Coin", 540, 560, 220, 220, "ui/coin", Color.White);
+        SceneKit.Box(root, "GlowTop", 860, 260, 640, 640, Fog, Glow);
+        SceneKit.Box(root, "GlowBottom", 160, 1700, 560, 560, Fog, Glow);
+        SceneKit.Box(root, "Coin", 540, 560, 220, 220, Coin, Color.White);
         var title = SceneKit.Label(root, "Title", 540, 820, 900, 140, "loading.title", SceneKit.TitleSize, SceneKit.Cocoa);
         title.Bold = true;
         SceneKit.Label(root, "Tagline", 540, 930, 900, 60, "loading.tagline", SceneKit.CaptionSize, SceneKit.Cocoa);
 
         manager.text = SceneKit.Label(root, "LoadingText", 540, BarY - 110, 600, 80, "loading.loading", SceneKit.HeadingSize, SceneKit.InkBrown);
-        SceneKit.Box(root, "BarBack", 540, BarY, BarWidth, BarHeight, "ui/bar-back", Color.White);
-        var fill = SceneKit.Box(root, "BarFill", 540, BarY, BarWidth - 16, BarHeight - 16, "ui/bar-fill", SceneKit.Honey);
+        SceneKit.Box(root, "BarBack", 540, BarY, BarWidth, BarHeight, BarBack, Color.White);
+        var fill = SceneKit.Box(root, "BarFill", 540, BarY, BarWidth - 16, BarHeight - 16, BarFill, SceneKit.Honey);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigins.Left;

@@ -21,6 +21,12 @@ public interface IAudioDevice
 
     /// <summary>Where the device reports what goes wrong; the engine sets it.</summary>
     void AttachLog(Log log);
+
+    /// <summary>
+    /// Readies a clip for playing (a device that uploads sounds does it here, not at the first play).
+    /// Called from a loading worker, so it must be safe to call beside the frame.
+    /// </summary>
+    void Prepare(AudioClip clip) { }
 }
 
 /// <summary>

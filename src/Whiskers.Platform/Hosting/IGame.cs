@@ -25,4 +25,7 @@ public interface IGame
 
     /// <summary>Whether a loading sequence runs or the loading screen shows (the driver's <c>waitload</c>).</summary>
     bool IsLoading(Engine engine) => false;
+
+    /// <summary>The sprites the first scene shows (the loading screen): a window paints them before all others.</summary>
+    IEnumerable<string> FirstSprites => [];
 }

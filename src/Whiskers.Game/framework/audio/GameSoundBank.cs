@@ -1,4 +1,6 @@
+using Whiskers.Content;
 using Whiskers.Content.Sounds;
+using Whiskers.Platform.Audio;
 
 namespace Do;
 
@@ -20,11 +22,29 @@ public static class GameSoundBank
 
     public static SoundLibrary Sounds => Library.Value;
 
-    /// <summary>Starts the synthesis on a worker thread if it has not run yet; the first reader waits for it.</summary>
-    public static void WarmUp()
+    /// <summary>Whether the warm-up still synthesizes or prepares clips.</summary>
+    public static bool IsWarmingUp => _warmUp is { IsCompleted: false };
+
+    /// <summary>
+    /// Starts the synthesis on the start-up worker if it has not run yet (the first reader waits for it),
+    /// then readies every clip on <paramref name="device"/>, so that no sound is converted at its first play.
+    /// </summary>
+    public static void WarmUp(IAudioDevice? device = null)
     {
-        if (Library.IsValueCreated || _warmUp != null) return;
-        _warmUp = Task.Run(() => Library.Value);
+        if (_warmUp != null) return;
+        _warmUp = StartupWork.Start(() =>
+        {
+            var library = Library.Value;
+            if (device != null) Prepare(library, device);
+        }, StartupWork.Synthesis);
+    }
+
+    private static void Prepare(SoundLibrary library, IAudioDevice device)
+    {
+        foreach (var group in Enum.GetValues<SoundGroup>())
+        {
+            foreach (var clip in library.Group(group).Values) device.Prepare(clip);
+        }
     }
 
     /// <summary>One entry per effect, with its clip; a missing clip is a content error naming the effect.</summary>
