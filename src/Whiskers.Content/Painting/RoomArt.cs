@@ -14,6 +14,14 @@ public static class RoomArt
     public const string Prefix = "room/";
     public const string Teeth = "room/teeth";
 
+    /// <summary>
+    /// The part of the tooth-brushing backdrop the camera shows when it comes close to the cat's teeth, painted
+    /// three times finer to be seen three times larger: centred on <see cref="TeethCloseCentre"/> of the backdrop.
+    /// </summary>
+    public const string TeethClose = "room/teeth-close";
+    public const float TeethCloseWidth = 400, TeethCloseHeight = 720, TeethCloseDetail = 3;
+    public static readonly System.Numerics.Vector2 TeethCloseCentre = new(540, 1140);
+
     public static IReadOnlyList<string> Themes { get; } = ["Basic", "Xmas"];
     public static IReadOnlyList<string> Rooms { get; } = ["Living", "Kitchen", "Bathroom", "Bedroom"];
 
@@ -35,7 +43,7 @@ public static class RoomArt
     }
 
     internal static bool IsThemedRoom(string spriteName) =>
-        spriteName.StartsWith(Prefix, StringComparison.Ordinal) && spriteName != Teeth;
+        spriteName.StartsWith(Prefix, StringComparison.Ordinal) && spriteName != Teeth && spriteName != TeethClose;
 
     internal static IEnumerable<SpriteDefinition> Definitions()
     {
@@ -48,5 +56,10 @@ public static class RoomArt
             yield return Of(Name(theme, "Bedroom"), Width, Height, c => BedroomArt.Paint(c, xmas));
         }
         yield return Of(Teeth, Width, Height, BathroomArt.PaintTeeth);
+        yield return Of(TeethClose, TeethCloseWidth, TeethCloseHeight, c =>
+        {
+            c.Translate(TeethCloseWidth / 2 - TeethCloseCentre.X, TeethCloseHeight / 2 - TeethCloseCentre.Y);
+            BathroomArt.PaintTeeth(c);
+        }).WithDetail(TeethCloseDetail);
     }
 }

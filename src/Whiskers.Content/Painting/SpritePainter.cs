@@ -17,8 +17,9 @@ public static class SpritePainter
         ArgumentNullException.ThrowIfNull(definition);
         if (!float.IsFinite(scale) || scale <= 0)
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "The painting scale must be a positive number.");
-        int width = Math.Max(1, (int)MathF.Round(definition.Sprite.Width * scale));
-        int height = Math.Max(1, (int)MathF.Round(definition.Sprite.Height * scale));
+        float pixels = scale * definition.Detail;
+        int width = Math.Max(1, (int)MathF.Round(definition.Sprite.Width * pixels));
+        int height = Math.Max(1, (int)MathF.Round(definition.Sprite.Height * pixels));
         return new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
     }
 

@@ -9,6 +9,8 @@ internal static class UiKitArt
     public static IEnumerable<SpriteDefinition> Definitions()
     {
         yield return Sliced("ui/panel", 480, 480, 90, c => Panel(c, 480, 480));
+        // The bathroom's strips: the same sewn panel in sky and pool blue.
+        yield return Sliced("ui/panel-sky", 480, 480, 90, c => Panel(c, 480, 480, Palette.Sky, Style.Lighter(Palette.Sky, 0.3f), Palette.White.WithAlpha(0xC0), Style.OutlineOf(Palette.Pool)));
         yield return Sliced("ui/white", 24, 24, 8, c => Ink.FlatRect(c, new SKRect(0, 0, 24, 24), Palette.White));
 
         foreach ((string size, float w, float h) in new[] { ("large", 480f, 160f), ("medium", 340f, 136f), ("small", 220f, 112f) })
@@ -77,19 +79,21 @@ internal static class UiKitArt
         Ink.Flat(c, shine, Palette.White.WithAlpha(0x70));
     }
 
-    private static void Panel(SKCanvas c, float w, float h)
+    private static void Panel(SKCanvas c, float w, float h) => Panel(c, w, h, Palette.Cream, Palette.Paper, Palette.Oak, Palette.Walnut);
+
+    private static void Panel(SKCanvas c, float w, float h, SKColor face, SKColor inside, SKColor stitches, SKColor line)
     {
         var outer = new SKRect(8, 6, w - 8, h - 14);
-        Ink.RoundRect(c, outer, Style.RadiusPanel, Palette.Cream, Finish.Raised, Style.Outline, Palette.Walnut);
+        Ink.RoundRect(c, outer, Style.RadiusPanel, face, Finish.Raised, Style.Outline, line);
         var inner = new SKRect(outer.Left + 26, outer.Top + 26, outer.Right - 26, outer.Bottom - 26);
         using var innerPath = new SKPath();
         innerPath.AddRoundRect(inner, Style.RadiusPanel - 20, Style.RadiusPanel - 20);
-        Ink.Flat(c, innerPath, Palette.Paper);
+        Ink.Flat(c, innerPath, inside);
         // Stitches round the inner edge, as if the panel were sewn.
         using var stitch = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round,
-            Color = Palette.Oak, PathEffect = SKPathEffect.CreateDash([10, 12], 0),
+            Color = stitches, PathEffect = SKPathEffect.CreateDash([10, 12], 0),
         };
         var stitchRect = new SKRect(outer.Left + 14, outer.Top + 14, outer.Right - 14, outer.Bottom - 14);
         c.DrawRoundRect(stitchRect, Style.RadiusPanel - 12, Style.RadiusPanel - 12, stitch);

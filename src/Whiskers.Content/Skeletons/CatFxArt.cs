@@ -14,6 +14,11 @@ public static class CatFxArt
     public static string DirtSprite(int shape) => "cat/dirt/" + shape;
     public static string StainSprite(int level) => "cat/teeth/stain" + level;
 
+    /// <summary>The marks on the cat and under it, in the camera's view while its teeth are brushed.</summary>
+    public static bool SeenClose(string sprite) =>
+        sprite.StartsWith("cat/teeth/", StringComparison.Ordinal) || sprite.StartsWith("cat/dirt/", StringComparison.Ordinal)
+        || sprite is "cat/fx/blush" or "cat/fx/mouth-stain" or "cat/fx/tear" or "cat/fx/tear-stream" or "cat/fx/shadow";
+
     public static IEnumerable<SpriteDefinition> Definitions()
     {
         yield return Of(Sprite("shadow"), 320, 60, c => Ink.FloorShadow(c, 160, 30, 150, 24));

@@ -5,10 +5,13 @@ namespace Whiskers.Content.Skeletons;
 /// <summary>Every sprite the skeletons show: each skin's own parts, the shared face and props, the hats, the visitor.</summary>
 public static class SkeletonArt
 {
+    /// <summary>The cat fills the screen, three times larger, while its teeth are brushed: its parts are painted twice as fine.</summary>
+    public const float CloseUpDetail = 2f;
+
     public static IEnumerable<SpriteDefinition> Definitions() =>
-        CatSkins.All.SelectMany(CatPartArt.Definitions)
-            .Concat(CatFaceArt.Definitions())
-            .Concat(CatFxArt.Definitions())
+        CatSkins.All.SelectMany(CatPartArt.Definitions).Select(d => d.WithDetail(CloseUpDetail))
+            .Concat(CatFaceArt.Definitions().Select(d => d.WithDetail(CloseUpDetail)))
+            .Concat(CatFxArt.Definitions().Select(d => CatFxArt.SeenClose(d.Name) ? d.WithDetail(CloseUpDetail) : d))
             .Concat(HatArt.Definitions())
             .Concat(VisitorArt.Definitions());
 

@@ -36,6 +36,9 @@ public sealed class HomeManager : SingletonLate<HomeManager>
     public SpriteRenderer bg = null!;
     public List<ListSprites> bgs = new();
     public Sprite? bgTooth;
+
+    /// <summary>The sharp part of the tooth backdrop, where the camera comes close; shown with it.</summary>
+    public SpriteRenderer? bgToothClose;
     public Stats stats = null!;
     public StatsUI statsUi = null!;
     public GameObject select = null!;
@@ -162,7 +165,11 @@ public sealed class HomeManager : SingletonLate<HomeManager>
     }
 
     /// <summary>The tooth close-up behind brushing, or the current room's background.</summary>
-    public void SwitchBg(bool isTooth) => bg.Sprite = isTooth ? bgTooth : RoomBackground(_roomType);
+    public void SwitchBg(bool isTooth)
+    {
+        bg.Sprite = isTooth ? bgTooth : RoomBackground(_roomType);
+        bgToothClose?.GameObject.SetActive(isTooth);
+    }
 
     public void StartRecord() => livingRoom.StartRecord();
 

@@ -80,6 +80,13 @@ public static class HomeScene
             home.bgs.Add(list);
         }
         home.bgTooth = Sprite(RoomArt.Teeth);
+        // Over the backdrop where the camera comes for the teeth: the same picture, painted fine enough for the close-up.
+        var close = bg.GameObject.CreateChild("TeethClose").AddComponent<SpriteRenderer>();
+        close.Sprite = Sprite(RoomArt.TeethClose);
+        close.SortingOrder = bg.SortingOrder + 1;
+        close.Transform.LocalPosition = new Vector3((RoomArt.TeethCloseCentre.X - RoomArt.Width / 2) / 100f, (RoomArt.Height / 2 - RoomArt.TeethCloseCentre.Y) / 100f, 0f);
+        close.GameObject.SetActive(false);
+        home.bgToothClose = close;
         bg.Sprite = home.bgs[0].sprites[0];
 
         var rooms = world.CreateChild("Rooms");

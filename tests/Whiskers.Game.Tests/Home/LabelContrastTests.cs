@@ -36,7 +36,23 @@ public class LabelContrastTests
         else { f.Press("HomeManager.SwitchRoom", 1); f.Press("HomeManager.SwitchRoom", 0); }
         // The need percentages show for two seconds after a room switch: look while they do.
         f.Run(1f);
-        using var painter = new Pixels(RoomArt.Name(RoomArt.Themes[theme], RoomArt.Rooms[room]));
+        AssertEveryLabelReads(f, RoomArt.Name(RoomArt.Themes[theme], RoomArt.Rooms[room]));
+    }
+
+    [Fact]
+    public void Every_label_of_tooth_mode_reads_on_its_strips()
+    {
+        var f = new HomeFixture();
+        f.Press("HomeManager.SwitchRoom", 2);
+        f.Press("BathRoom.ButtonToothMode");
+        f.Run(2.5f);
+        Assert.True(f.Home.bathRoom.IsToothMode, "tooth mode did not open");
+        AssertEveryLabelReads(f, RoomArt.Teeth);
+    }
+
+    private static void AssertEveryLabelReads(HomeFixture f, string roomSprite)
+    {
+        using var painter = new Pixels(roomSprite);
 
         var texts = new List<Text>();
         f.Engine.FindComponents(texts);

@@ -23,7 +23,6 @@ public static class BathRoomBuilder
     private const float ToothTopHeight = 200, ToothBottomHeight = 300, ToothBottomY = 190;
 
     private const float FoamScale = 0.6f;
-    private static readonly Color StripColor = Color.FromHex("#8FC3E8");
     private static readonly string[] PasteNames = ["bath.mint", "bath.berry", "bath.lemon"];
     private static readonly Color[] PasteColors = [Color.FromHex("#8FDCC0"), Color.FromHex("#F7A1BE"), Color.FromHex("#FFD978")];
 
@@ -118,7 +117,9 @@ public static class BathRoomBuilder
         room.iconBath = Tool(tray, "Shower", "icon/shower", "bath.shower", 130, room.ButtonBath);
 
         var side = Panel(baseMode, "Right", new Vector2(1f, 0.5f), new Vector2(SideX, SideY), new Vector2(SideWidth, SideHeight));
-        side.GetComponent<Image>()!.Color = StripColor.WithAlpha(0.92f);
+        var sideImage = side.GetComponent<Image>()!;
+        sideImage.Sprite = Sprite("ui/panel-sky");
+        sideImage.Color = Color.White;
         // Hung from its top edge, so it can shrink to one button while no visitor lives in the house.
         side.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         side.RectTransform.AnchoredPosition = new Vector2(SideX, SideY + SideHeight / 2);
@@ -143,8 +144,7 @@ public static class BathRoomBuilder
         var top = Strip(toothMode, "TopTooth", top: true, ToothTopHeight, -ToothTopHeight / 2 - 20);
         room.topTooth = top.RectTransform!;
         IconButton(top, "ButtonToothBack", "ui/arrow-left", "bath.back", 120, 72, "ui/icon-button-blue").Bind(room.ButtonToothBack);
-        var title = Label(top, "Title", "bath.toothTitle", HeadingSize, 560, ToothTopHeight / 2 - 10, 640, 90, bold: true);
-        title.Color = Cream;
+        Label(top, "Title", "bath.toothTitle", HeadingSize, 560, ToothTopHeight / 2 - 10, 640, 90, bold: true);
 
         var bottom = Strip(toothMode, "BottomTooth", top: false, ToothBottomHeight, ToothBottomY);
         room.bottomTooth = bottom.RectTransform!;
@@ -159,8 +159,7 @@ public static class BathRoomBuilder
         Pressable(image).Bind(room.ToothPasteSelect, id);
         var blob = Picture(image.GameObject, "Blob", "ui/fog", 0, 4, 96, 96, centred: true);
         blob.Color = PasteColors[id];
-        var caption = Label(image.GameObject, "Caption", PasteNames[id], CaptionSize, 0, -104, 200, 44, bold: true, centred: true);
-        caption.Color = Cream;
+        Label(image.GameObject, "Caption", PasteNames[id], CaptionSize, 0, -104, 200, 44, bold: true, centred: true);
         var paste = image.GameObject.AddComponent<ToothPaste>();
         paste.icon = image;
         paste.SetSprites(Sprite("ui/icon-button"), Sprite("ui/icon-button-blue"));
@@ -183,7 +182,7 @@ public static class BathRoomBuilder
         var onBrush = Picture(brush.GameObject, "PasteOn", "ui/fog", 40, 42, 44, 44, centred: true);
         onBrush.GameObject.SetActive(false);
         Picture(brush.GameObject, "PasteBeside", "ui/fog", 70, -60, 56, 56, centred: true);
-        Label(parent, "BrushCaption", "bath.brush", CaptionSize, x, y + 120, 200, 44, bold: true).Color = Cream;
+        Label(parent, "BrushCaption", "bath.brush", CaptionSize, x, y + 120, 200, 44, bold: true);
         return brush.RectTransform!;
     }
 
@@ -226,7 +225,7 @@ public static class BathRoomBuilder
         return go;
     }
 
-    // A band across the screen at its top or bottom edge, in the strips' colour.
+    // A band across the screen at its top or bottom edge, a sky-blue sewn panel.
     private static GameObject Strip(GameObject parent, string name, bool top, float height, float y)
     {
         var go = parent.CreateChild(name, isUi: true);
@@ -237,9 +236,8 @@ public static class BathRoomBuilder
         rect.SizeDelta = new Vector2(-40, height);
         rect.AnchoredPosition = new Vector2(0, y);
         var image = go.AddComponent<Image>();
-        image.Sprite = Sprite("ui/panel");
+        image.Sprite = Sprite("ui/panel-sky");
         image.Type = ImageType.Sliced;
-        image.Color = StripColor;
         image.RaycastTarget = true;
         return go;
     }
