@@ -10,14 +10,18 @@ public readonly record struct AtlasPage(int Width, int Height);
 public sealed record AtlasLayout(IReadOnlyList<AtlasPlacement> Placements, IReadOnlyList<AtlasPage> Pages);
 
 /// <summary>
-/// Shelf packing of sprite rectangles into square atlas pages. Rectangles go tallest first onto
-/// shelves, left to right; a full page opens the next one. Every rectangle keeps a gap of
-/// <c>padding</c> pixels to its neighbours and to the page edge, so filtering never bleeds between sprites.
-/// A rectangle too big for a page gets a page of its own size.
+/// Packs sprite rectangles into square atlas pages by guillotine cuts: rectangles go biggest first into the
+/// free space that fits them most snugly, and the space left beside and below each one stays free for smaller
+/// ones, so the room beside a tall picture is not lost. A full page opens the next one. Every rectangle keeps
+/// a gap of <c>padding</c> pixels to its neighbours and to the page edge, so filtering never bleeds between
+/// sprites. A rectangle too big for a page gets a page of its own size.
 /// </summary>
 public static class AtlasPacker
 {
     public const int DefaultPadding = 2;
+
+    // Free space on a page, in the padded units a rectangle takes (its size plus one padding to the right and below).
+    private readonly record struct Free(int X, int Y, int Width, int Height);
 
     public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, int padding = DefaultPadding)
     {
@@ -32,37 +36,82 @@ public static class AtlasPacker
 
         var placements = new AtlasPlacement[sizes.Count];
         var pages = new List<AtlasPage>();
+        var free = new List<List<Free>?>();
+        // Big ones first; within a size class, the callers' order, so sprites listed together (and drawn
+        // together) land side by side on one page.
         int[] order = Enumerable.Range(0, sizes.Count)
-            .OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width)
+            .OrderByDescending(i => SizeClass(sizes[i]))
+            .ThenByDescending(i => SizeClass(sizes[i]) > 0 ? sizes[i].Height : 0)
             .ToArray();
 
-        int page = -1, x = 0, y = 0, shelfHeight = 0;
         foreach (int i in order)
         {
             (int w, int h) = sizes[i];
             if (w + 2 * padding > pageSize || h + 2 * padding > pageSize)
             {
                 pages.Add(new AtlasPage(w + 2 * padding, h + 2 * padding));
+                free.Add(null);
                 placements[i] = new AtlasPlacement(pages.Count - 1, padding, padding, w, h);
                 continue;
             }
-            if (page < 0 || x + w + padding > pageSize)
+            int takeW = w + padding, takeH = h + padding;
+            int page = -1, slot = -1;
+            for (int p = 0; p < pages.Count && slot < 0; p++)
             {
-                // Next shelf, and a new page if the shelf would not fit.
-                y += shelfHeight;
-                x = padding;
-                shelfHeight = 0;
-                if (page < 0 || y + h + padding > pageSize)
-                {
-                    pages.Add(new AtlasPage(pageSize, pageSize));
-                    page = pages.Count - 1;
-                    y = padding;
-                }
+                if (free[p] is not { } spaces) continue;
+                slot = Snuggest(spaces, takeW, takeH);
+                if (slot >= 0) page = p;
             }
-            placements[i] = new AtlasPlacement(page, x, y, w, h);
-            x += w + padding;
-            shelfHeight = Math.Max(shelfHeight, h + padding);
+            if (slot < 0)
+            {
+                pages.Add(new AtlasPage(pageSize, pageSize));
+                free.Add([new Free(padding, padding, pageSize - padding, pageSize - padding)]);
+                page = pages.Count - 1;
+                slot = 0;
+            }
+            var spacesOfPage = free[page]!;
+            var at = spacesOfPage[slot];
+            placements[i] = new AtlasPlacement(page, at.X, at.Y, w, h);
+            spacesOfPage.RemoveAt(slot);
+            Cut(spacesOfPage, at, takeW, takeH);
         }
         return new AtlasLayout(placements, pages);
+    }
+
+    private static int SizeClass((int Width, int Height) size) => Math.Max(size.Width, size.Height) >= 400 ? 1 : 0;
+
+    // The free space a rectangle fits with the least left over along its tighter side; -1 when none fits.
+    private static int Snuggest(List<Free> spaces, int w, int h)
+    {
+        int best = -1, bestShort = int.MaxValue, bestLong = int.MaxValue;
+        for (int k = 0; k < spaces.Count; k++)
+        {
+            var f = spaces[k];
+            if (f.Width < w || f.Height < h) continue;
+            int a = f.Width - w, b = f.Height - h;
+            int shortSide = Math.Min(a, b), longSide = Math.Max(a, b);
+            if (shortSide < bestShort || (shortSide == bestShort && longSide < bestLong))
+                (best, bestShort, bestLong) = (k, shortSide, longSide);
+        }
+        return best;
+    }
+
+    // Splits what is left of a free space after a rectangle took its top-left corner, along the shorter leftover.
+    private static void Cut(List<Free> spaces, Free at, int w, int h)
+    {
+        int right = at.Width - w, below = at.Height - h;
+        Free beside, under;
+        if (right < below)
+        {
+            beside = new Free(at.X + w, at.Y, right, h);
+            under = new Free(at.X, at.Y + h, at.Width, below);
+        }
+        else
+        {
+            beside = new Free(at.X + w, at.Y, right, at.Height);
+            under = new Free(at.X, at.Y + h, w, below);
+        }
+        if (beside.Width > 0 && beside.Height > 0) spaces.Add(beside);
+        if (under.Width > 0 && under.Height > 0) spaces.Add(under);
     }
 }
