@@ -11,6 +11,8 @@ internal static class IconArt
 
     public static IEnumerable<SpriteDefinition> Definitions()
     {
+        // A drop of shower water, drawn small and many at a time: blue with a bright glint, pointed at the top.
+        yield return Of("fx/water-drop", 48, 64, WaterDrop);
         yield return Of("icon/play", Size, Size, Gamepad);
         yield return Of("icon/shop", Size, Size, Basket);
         yield return Of("icon/wardrobe", Size, Size, Shirt);
@@ -280,5 +282,18 @@ internal static class IconArt
         using var paste = Shapes.Puff([new SKPoint(92, 32), new SKPoint(102, 28), new SKPoint(112, 32)], [7, 9, 7]);
         Ink.Shape(c, paste, Palette.Mint, Finish.Solid, 3);
         c.Restore();
+    }
+
+    private static void WaterDrop(SKCanvas c)
+    {
+        using var drop = new SKPath();
+        drop.MoveTo(24, 4);
+        drop.CubicTo(30, 20, 44, 32, 44, 42);
+        drop.CubicTo(44, 54, 35, 61, 24, 61);
+        drop.CubicTo(13, 61, 4, 54, 4, 42);
+        drop.CubicTo(4, 32, 18, 20, 24, 4);
+        drop.Close();
+        Ink.Shape(c, drop, Palette.Pool.WithAlpha(0xE0), Finish.Outline | Finish.Highlight, Style.OutlineFine, Style.OutlineOf(Palette.Pool));
+        Ink.Gloss(c, 17, 44, 5, 8, 0xE0, 20);
     }
 }

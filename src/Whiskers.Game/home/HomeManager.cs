@@ -139,6 +139,7 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         stats.Show(id);
         stateUis[id].Show(value);
         if (id == (int)StateType.Dirty) character.SetDirty(value);
+        else if (id == (int)StateType.Feeling) character.FeelingChanged();
     }
 
     /// <summary>Changes room; the current room's tab only plays the click and refreshes the numbers.</summary>

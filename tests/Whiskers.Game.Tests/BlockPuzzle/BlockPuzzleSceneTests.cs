@@ -180,6 +180,20 @@ public sealed class BlockPuzzleSceneTests
     }
 
     [Fact]
+    public void A_game_over_while_the_score_still_counts_up_shows_the_same_best_on_the_board_and_on_the_panel()
+    {
+        var f = Playing();
+        var game = f.Game;
+        var item = game.Items[0];
+        f.Drag(game.ItemPositions[0], BlockFixture.AimAt(item, f.FitFor(item)));
+        Assert.True(game.ScoreShown < game.Score, "the score has already finished counting");
+        game.FinalGame();
+        f.Home.Run(1.5f);
+        Assert.Equal(game.highScoreFinalText.Value, game.highScoreText.Value);
+        Assert.Equal(game.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), game.highScoreText.Value);
+    }
+
+    [Fact]
     public void The_best_score_is_shared_by_both_board_sizes()
     {
         var f = Playing();

@@ -22,6 +22,22 @@ public sealed class CatMoodTests
         Assert.True(house.Character.CurrentEntry!.Loop);
     }
 
+    [Theory]
+    [InlineData(-100f, Character.AnimIdle)]
+    [InlineData(100f, Character.AnimIdleNormal)]
+    public void An_idling_cat_takes_up_the_idle_its_feeling_calls_for_as_soon_as_it_changes(float change, string idle)
+    {
+        var f = new HomeFixture();
+        // From the other mood first, so the change has something to change.
+        f.Game.Addition(StateType.Feeling, -change);
+        f.Frames(2);
+        f.Home.Character.ResetAnim();
+        f.Frames(2);
+        f.Game.Addition(StateType.Feeling, change);
+        f.Frames(2);
+        Assert.Equal(idle, f.Home.Character.CurrentEntry?.AnimationName);
+    }
+
     [Fact]
     public void An_anger_step_during_the_happy_heart_shows_the_angry_idle_and_the_heart_still_ends_after_3_s()
     {

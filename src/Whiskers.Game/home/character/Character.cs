@@ -166,6 +166,20 @@ public sealed partial class Character : Component
         Play(name, true);
     }
 
+    /// <summary>
+    /// The cat's feeling changed: an idling cat takes up the idle its feeling calls for at once (a cheered-up cat
+    /// stops frowning). A reaction or the angry idle plays on; each ends in the right idle anyway.
+    /// </summary>
+    public void FeelingChanged()
+    {
+        if (!sklAnm.IsValid) return;
+        string? playing = CurrentEntry?.AnimationName;
+        if (playing != AnimIdle && playing != AnimIdleNormal) return;
+        var game = GameManager.Instance;
+        string wanted = game != null && game.Feeling >= 0.3f ? AnimIdleNormal : AnimIdle;
+        if (playing != wanted) Play(wanted, true);
+    }
+
     /// <summary>Anger cooled by one point: the idle follows the anger across 50, even over a running reaction.</summary>
     public void AngryState(float current)
     {

@@ -64,18 +64,23 @@ public static class BathRoomBuilder
 
         var water = go.CreateChild("Water");
         var emitter = water.AddComponent<ParticleEmitter>();
-        emitter.Sprite = Sprite("ui/fog");
-        emitter.RateOverTime = 70;
-        emitter.LifetimeMin = 0.35f;
-        emitter.LifetimeMax = 0.6f;
-        emitter.SpeedMin = 4f;
-        emitter.SpeedMax = 6f;
+        // A stream of drops from the whole width of the shower head, falling faster as they go.
+        emitter.Sprite = Sprite("fx/water-drop");
+        emitter.RateOverTime = 120;
+        emitter.LifetimeMin = 0.3f;
+        emitter.LifetimeMax = 0.5f;
+        emitter.SpeedMin = 6f;
+        emitter.SpeedMax = 8f;
         emitter.Direction = -90;
+        emitter.Spread = 16;
+        emitter.ShapeRadius = 0.3f;
+        emitter.Gravity = new Vector2(0f, -12f);
         emitter.SizeMin = 0.22f;
-        emitter.SizeMax = 0.36f;
-        emitter.StartColorMin = Color.FromHex("#6FBCEB");
-        emitter.StartColorMax = Color.FromHex("#D8F0FF");
-        emitter.EndColor = Color.FromHex("#D8F0FF").WithAlpha(0f);
+        emitter.SizeMax = 0.34f;
+        emitter.EndSizeFactor = 0.8f;
+        emitter.StartColorMin = Color.White;
+        emitter.StartColorMax = Color.FromHex("#E8F6FF");
+        emitter.EndColor = Color.White.WithAlpha(0.2f);
         emitter.SortingOrder = 40;
         room.particle = water;
         water.SetActive(false);

@@ -330,7 +330,8 @@ public sealed partial class GameController
         {
             AudioManager.Instance?.Play(SoundType.Win);
             HighScore = _score;
-            scoreFinalText.Value = highScoreFinalText.Value = NumberText(_score);
+            // The board's own best says so too, even while its score is still counting up to this one.
+            scoreFinalText.Value = highScoreFinalText.Value = highScoreText.Value = NumberText(_score);
         }
         foreach (var item in _items)
         {
