@@ -1,4 +1,5 @@
 using Manager;
+using Whiskers.Tests.Shared;
 
 namespace Whiskers.Game.Tests.Pet;
 
@@ -44,14 +45,9 @@ public sealed class FrameCostTests
         var world = BusyWorld();
         world.Play(1, frame: 1 / 60f);
 
-        const int frames = 120 * 60;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Play(120, frame: 1 / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Two minutes of frames, after the 28 of the busy world's start and one more.
+        var allocations = FrameAllocations.Measure(frames: 120 * 60, warmUpFrames: 29, _ => world.Engine.Frame(1 / 60f));
 
-        // Anything made per frame costs at least an object header (24 bytes) each frame; a one-off
-        // allocation by the runtime while the rest of the suite runs beside this test stays far below
-        // one byte a frame.
-        Assert.True(allocated < frames, $"{allocated} bytes over {frames} frames");
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
 using Whiskers.Platform.Skeletons;
+using Whiskers.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Whiskers.Platform.Tests.Skeletons;
@@ -118,15 +119,11 @@ public class SkeletonComponentTests(ITestOutputHelper output)
         for (int i = 0; i < 200; i++) Frame();
         Assert.Equal(250, items.Count);
 
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        for (int i = 0; i < 1000; i++) Frame();
+        var watch = Stopwatch.StartNew();
+        var allocations = FrameAllocations.Measure(frames: 1000, warmUpFrames: 200, _ => Frame());
         watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double msPerFrame = watch.Elapsed.TotalMilliseconds / 1000;
-        output.WriteLine($"10 skeletons of 30 bones / 25 slots: {msPerFrame:0.000} ms per frame (whole engine frame), {allocated} bytes over 1000 frames");
-        // A per-frame allocation costs at least 24 bytes a frame; a one-off by the runtime stays under one.
-        Assert.True(allocated < 1000, $"{allocated} bytes over 1000 frames");
+        double msPerFrame = watch.Elapsed.TotalMilliseconds / allocations.Runs.Sum(run => run.frames);
+        output.WriteLine($"10 skeletons of 30 bones / 25 slots: {msPerFrame:0.000} ms per frame (whole engine frame), {allocations}");
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
     }
 }

@@ -1,4 +1,5 @@
 using Whiskers.Platform.Storage;
+using Whiskers.Tests.Shared;
 
 namespace Whiskers.Platform.Tests.Storage;
 
@@ -107,8 +108,10 @@ public class SaveWriterTests
         for (int k = 0; k < 150; k++) store.SetInt("Key" + k, k);
         store.SetString("TcString", new string('0', 1000));
         string[] stamps = Enumerable.Range(0, 8).Select(i => (639_000_000_000_000_000L + i).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        int lastCoin = -1;
         void Frame(int i)
         {
+            lastCoin = i;
             store.SetInt("Coin", i);
             store.SetFloat("Volume", i % 10 / 10f);
             store.SetString("State_Feeling", stamps[i % stamps.Length]);
@@ -118,15 +121,13 @@ public class SaveWriterTests
         for (int i = 0; i < 200; i++) Frame(i);
         store.Flush();
 
-        const int frames = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The writer keeps at most three snapshot buffers (one written, one waiting, one being filled); the third
+        // is made only when the writer falls behind, which on a busy machine can be first in the measured frames.
+        var allocations = FrameAllocations.Measure(frames: 1000, warmUpFrames: 200, Frame);
         store.Flush();
 
-        // A per-frame allocation costs at least 24 bytes a frame; a one-off by the runtime stays under one.
-        Assert.True(allocated < frames, $"{allocated} bytes over {frames} frames");
-        Assert.Equal(frames - 1, new FilePreferenceStore(folder.Path).GetInt("Coin"));
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
+        Assert.Equal(lastCoin, new FilePreferenceStore(folder.Path).GetInt("Coin"));
         store.Close();
     }
 }

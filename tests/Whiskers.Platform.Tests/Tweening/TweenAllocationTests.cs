@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Whiskers.Platform.Tweening;
+using Whiskers.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Whiskers.Platform.Tests.Tweening;
@@ -23,15 +24,12 @@ public class TweenAllocationTests(ITestOutputHelper output)
         for (int i = 0; i < 60; i++) world.Engine.Frame(1f / 60f);
         Assert.Equal(200, world.Engine.Tweens.ActiveCount);
 
-        const int frames = 1000;
         var clock = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) world.Engine.Tweens.Advance(1f / 60f, 1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocations = FrameAllocations.Measure(frames: 1000, warmUpFrames: 60, _ => world.Engine.Tweens.Advance(1f / 60f, 1f / 60f));
         clock.Stop();
 
-        output.WriteLine($"200 tweens: {allocated / (double)frames} bytes and {clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs per frame");
-        // A per-frame allocation costs at least 24 bytes a frame; a one-off by the runtime stays under one.
-        Assert.True(allocated < frames, $"{allocated} bytes over {frames} frames");
+        int played = allocations.Runs.Sum(run => run.frames);
+        output.WriteLine($"200 tweens: {allocations.QuietestBytesPerFrame} bytes and {clock.Elapsed.TotalMilliseconds * 1000 / played:F1} µs per frame ({allocations})");
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
     }
 }
