@@ -52,7 +52,9 @@ internal static class GameProcess
         if (!process.WaitForExit(timeoutMs))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {timeoutMs / 1000} s; stderr: " + stderr.Result);
+            string printed;
+            lock (stdout) printed = stdout.ToString();
+            throw new TimeoutException($"the game did not end within {timeoutMs / 1000} s; stdout: {printed}; stderr: {stderr.Result}");
         }
         process.WaitForExit();
         lock (stdout) return new Result(process.ExitCode, stdout.ToString(), stderr.Result);

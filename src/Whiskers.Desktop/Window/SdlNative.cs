@@ -4,7 +4,8 @@ namespace Whiskers.Desktop.Window;
 
 /// <summary>
 /// The few calls into SDL (the library MonoGame's window stands on) that MonoGame does not offer: hints set
-/// before the window exists (its WM class), the window's icon, its minimum size and desktop full screen.
+/// before the window exists (its WM class), the window's icon, its minimum size, desktop full screen and
+/// finishing the drawing before the window closes.
 /// The library is the one MonoGame loads; when it cannot be found every call does nothing and says so.
 /// </summary>
 internal static class SdlNative
@@ -40,6 +41,12 @@ internal static class SdlNative
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int GetDisplayBoundsFn(int display, out Bounds rect);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetProcAddressFn([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void GlFinishFn();
 
     [StructLayout(LayoutKind.Sequential)]
     public struct Bounds
@@ -79,6 +86,18 @@ internal static class SdlNative
 
     public static bool IsFullscreen(IntPtr window) =>
         Call<GetWindowFlagsFn>("SDL_GetWindowFlags") is { } f && (f(window) & WindowFullscreenDesktop) != 0;
+
+    /// <summary>
+    /// Waits until OpenGL has carried out every drawing command of the current context (glFinish). Mesa's
+    /// software renderer hangs at exit, for good, when its context is torn down while its drawing threads are
+    /// still starting on a last frame, which a busy machine makes likely; with nothing left to draw it closes.
+    /// </summary>
+    public static void FinishDrawing()
+    {
+        if (Call<GetProcAddressFn>("SDL_GL_GetProcAddress") is not { } procAddress) return;
+        var finish = procAddress("glFinish");
+        if (finish != IntPtr.Zero) Marshal.GetDelegateForFunctionPointer<GlFinishFn>(finish)();
+    }
 
     /// <summary>The rectangles of every display, in desktop coordinates.</summary>
     public static List<ScreenArea> DisplayBounds()

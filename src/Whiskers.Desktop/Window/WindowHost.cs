@@ -43,6 +43,9 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
         }
         finally
         {
+            // Nothing may still be drawing when MonoGame tears the window and its OpenGL context down, also
+            // when the game stopped on an error.
+            SdlNative.FinishDrawing();
             _window = null;
             session.Close();
             _audio?.Dispose();
