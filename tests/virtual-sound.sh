@@ -5,7 +5,8 @@
 #
 #   eval "$(virtual-sound.sh start)"   start it; prints the exports (PULSE_SERVER, ...) to eval
 #   virtual-sound.sh say FILE.wav      play a WAV into the microphone (waits until it has played)
-#   virtual-sound.sh record FILE.wav S record S seconds of what the sink plays (to check sound output)
+#   virtual-sound.sh record FILE.wav S record what the sink plays (to check sound output), for S seconds
+#                                      at most or until the recorder gets a SIGTERM
 #   virtual-sound.sh stop              stop the daemon it started
 #
 # Needs Debian's pulseaudio and pulseaudio-utils (and sox for record); install them with
@@ -48,7 +49,8 @@ say)
   ;;
 record)
   [ -n "${2:-}" ] && [ -n "${3:-}" ] || { echo "virtual-sound: record FILE SECONDS" >&2; exit 2; }
-  PULSE_SERVER="unix:$sock" timeout "$3" parecord --device=vsink.monitor --file-format=wav "$2" || true
+  # At most S seconds; a SIGTERM to this process ends the recording sooner, with the file whole.
+  PULSE_SERVER="unix:$sock" exec timeout "$3" parecord --device=vsink.monitor --file-format=wav "$2"
   ;;
 stop)
   if [ -f "$dir/keepalive.pid" ]; then kill "$(cat "$dir/keepalive.pid")" 2>/dev/null || true; rm -f "$dir/keepalive.pid"; fi

@@ -19,11 +19,22 @@ public class SoundDeviceWindowTests
         var environment = VirtualSound.Start();
         string folder = Directory.CreateTempSubdirectory("whiskers-sound-").FullName;
         string recorded = Path.Combine(folder, "out.wav");
-        using var recorder = VirtualSound.StartRecording(recorded, 7);
-        var run = GameProcess.Run(folder, "frames 30\ncall DeviceCheck.PlayTone 880 1.5\nwait 2\nquit\n", [Options], environment);
+        // The recording lasts until the game has ended, however long a busy machine takes to start it; the game
+        // plays the tone whole before it quits.
+        using var recorder = VirtualSound.StartRecording(recorded, 120);
+        GameProcess.Result run;
+        bool stopped;
+        try
+        {
+            run = GameProcess.Run(folder, "frames 30\ncall DeviceCheck.PlayTone 880 1.5\nwait 2\nquit\n", [Options], environment);
+        }
+        finally
+        {
+            stopped = VirtualSound.StopRecording(recorder);
+        }
+        Assert.True(stopped, "the recorder did not stop");
         Assert.True(run.Exit == 0, run.Stderr);
         Assert.Contains("Sound: on", run.Stderr);
-        Assert.True(recorder.WaitForExit(15_000), "the recorder did not stop");
 
         var wav = WavFile.Load(recorded);
         var loudest = Tone.LoudestWindow(wav.Samples, wav.SampleRate, 0.5);

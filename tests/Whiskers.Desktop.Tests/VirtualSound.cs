@@ -46,8 +46,19 @@ internal static class VirtualSound
         }
     }
 
-    /// <summary>Starts recording what the sink plays for <paramref name="seconds"/> into a WAV file.</summary>
+    /// <summary>Starts recording what the sink plays into a WAV file, for <paramref name="seconds"/> at most.</summary>
     public static Process StartRecording(string wav, int seconds) => Begin("record", wav, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>Ends a recording (a SIGTERM, so the WAV file is written whole); false when it did not end.</summary>
+    public static bool StopRecording(Process recorder)
+    {
+        if (!recorder.HasExited)
+        {
+            using var kill = Process.Start("kill", ["-TERM", recorder.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        }
+        return recorder.WaitForExit(15_000);
+    }
 
     /// <summary>Starts playing a WAV into the microphone.</summary>
     public static Process StartSaying(string wav) => Begin("say", wav);
