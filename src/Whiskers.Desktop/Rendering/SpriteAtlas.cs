@@ -61,51 +61,55 @@ internal sealed class SpriteAtlas : IDisposable
         return name != null && _byName.TryGetValue(name, out entry);
     }
 
-    /// <summary>Uploads packed pages to the graphics card (the main thread's part), then frees the painted pages.</summary>
-    public static SpriteAtlas Upload(GraphicsDevice device, PackedSprites packed)
+    /// <summary>
+    /// The first sprites of a painting, from the pages that hold them, while the rest is still painting.
+    /// The textures go into <paramref name="textures"/> (one slot per page), to be filled up by <see cref="UploadAll"/>.
+    /// </summary>
+    public static SpriteAtlas UploadFirst(GraphicsDevice device, SpritePainting painting, Texture2D?[] textures)
     {
-        var textures = new List<Texture2D>();
-        try
+        for (int page = 0; page < textures.Length; page++)
         {
-            foreach (var page in packed.Pages) textures.Add(SpritePacking.Upload(device, page));
+            if (painting.HasFirst(page)) textures[page] = painting.Upload(device, page, textures[page]);
         }
-        catch
-        {
-            foreach (var t in textures) t.Dispose();
-            throw;
-        }
-        finally
-        {
-            packed.Dispose();
-        }
-        var byName = new Dictionary<string, AtlasEntry>(packed.Names.Length, StringComparer.Ordinal);
-        for (int i = 0; i < packed.Names.Length; i++)
-        {
-            var p = packed.Layout.Placements[i];
-            var page = packed.Layout.Pages[p.Page];
-            var uv = new UvRect(p.X / (float)page.Width, p.Y / (float)page.Height, (p.X + p.Width) / (float)page.Width, (p.Y + p.Height) / (float)page.Height);
-            byName[packed.Names[i]] = new AtlasEntry(textures[p.Page], uv);
-        }
-        // Every corner of a flat quad samples the patch's middle, far from the neighbours filtering could reach.
-        var w = packed.Layout.Placements[^1];
-        var whitePage = packed.Layout.Pages[w.Page];
-        float u = (w.X + w.Width / 2f) / whitePage.Width, v = (w.Y + w.Height / 2f) / whitePage.Height;
-        return new SpriteAtlas(byName, textures, packed.Scale, new AtlasEntry(textures[w.Page], new UvRect(u, v, u, v)));
+        return Make(painting, textures, painting.IsFirst);
     }
 
     /// <summary>
-    /// This atlas with the sprites of <paramref name="more"/> added (sprites painted in a later batch). The
-    /// result owns the pages of both; the two it was made from no longer do.
+    /// Every sprite of a painting: all pages uploaded (again, for those the first sprites share), the painted
+    /// pages freed. The atlas owns every texture; <paramref name="first"/> (from <see cref="UploadFirst"/>) no longer does.
     /// </summary>
-    public SpriteAtlas With(SpriteAtlas more)
+    public static SpriteAtlas UploadAll(GraphicsDevice device, SpritePainting painting, Texture2D?[] textures, SpriteAtlas? first)
     {
-        ArgumentNullException.ThrowIfNull(more);
-        var byName = new Dictionary<string, AtlasEntry>(_byName, StringComparer.Ordinal);
-        foreach (var (name, entry) in more._byName) byName[name] = entry;
-        var pages = new List<Texture2D>(_pages.Concat(more._pages));
-        _pages.Clear();
-        more._pages.Clear();
-        return new SpriteAtlas(byName, pages, Scale, White ?? more.White);
+        try
+        {
+            for (int page = 0; page < textures.Length; page++) textures[page] = painting.Upload(device, page, textures[page]);
+        }
+        finally
+        {
+            painting.Dispose();
+        }
+        first?._pages.Clear();
+        return Make(painting, textures, _ => true);
+    }
+
+    private static SpriteAtlas Make(SpritePainting painting, Texture2D?[] textures, Func<int, bool> includes)
+    {
+        var layout = painting.Layout;
+        var byName = new Dictionary<string, AtlasEntry>(painting.Definitions.Count, StringComparer.Ordinal);
+        for (int i = 0; i < painting.Definitions.Count; i++)
+        {
+            if (!includes(i)) continue;
+            var p = layout.Placements[i];
+            var page = layout.Pages[p.Page];
+            var uv = new UvRect(p.X / (float)page.Width, p.Y / (float)page.Height, (p.X + p.Width) / (float)page.Width, (p.Y + p.Height) / (float)page.Height);
+            byName[painting.Definitions[i].Name] = new AtlasEntry(textures[p.Page]!, uv);
+        }
+        // Every corner of a flat quad samples the patch's middle, far from the neighbours filtering could reach.
+        var w = layout.Placements[^1];
+        var whitePage = layout.Pages[w.Page];
+        float u = (w.X + w.Width / 2f) / whitePage.Width, v = (w.Y + w.Height / 2f) / whitePage.Height;
+        var owned = textures.OfType<Texture2D>().ToList();
+        return new SpriteAtlas(byName, owned, painting.Scale, new AtlasEntry(textures[w.Page]!, new UvRect(u, v, u, v)));
     }
 
     /// <summary>The packer's pages cut down to the rows their sprites use: a last page mostly empty costs no memory.</summary>

@@ -22,7 +22,10 @@ internal sealed class WindowResources : IDisposable
     private readonly HashSet<string> _firstSprites;
     private readonly Func<Log> _log;
     private readonly Func<bool> _othersLoading;
-    private readonly Queue<(Task<PackedSprites> Batch, bool Replaces)> _painting = new();
+    private SpritePainting? _painting;
+    private Texture2D?[] _textures = [];
+    private bool _firstTaken;
+    private SpriteAtlas? _firstAtlas;
     private QuadBatch? _batch;
     private TextRenderer? _text;
     private SceneRenderer? _scene;
@@ -40,24 +43,16 @@ internal sealed class WindowResources : IDisposable
     }
 
     /// <summary>The first sprites are uploaded (or failed); a later repaint for a new scale does not hold the game.</summary>
-    public bool IsReady => _scene != null && (!ReferenceEquals(_scene.Atlas, SpriteAtlas.Empty) || _painting.Count == 0);
+    public bool IsReady => _scene != null && (!ReferenceEquals(_scene.Atlas, SpriteAtlas.Empty) || _painting == null);
 
     public SceneRenderer Scene => _scene ?? throw new InvalidOperationException("The window has not loaded its resources.");
 
     /// <summary>Starts painting for the window's opening scale; the device comes later, in <see cref="Load"/>.</summary>
     public void StartPainting(float scale)
     {
-        if (_painting.Count > 0 || _scene != null) return;
+        if (_painting != null || _scene != null) return;
         _wantedScale = scale;
-        var first = _sprites.Where(d => _firstSprites.Contains(d.Name)).ToArray();
-        var rest = _sprites.Where(d => !_firstSprites.Contains(d.Name)).ToArray();
-        int threads = Environment.GetEnvironmentVariable("PT") is { } pt ? int.Parse(pt) : StartupWork.PaintingThreads;
-        var firstBatch = Task.Run(() => SpritePacking.Pack(first, scale, threads));
-        // The rest starts when the first batch is done, whatever became of it.
-        var restBatch = firstBatch.ContinueWith(_ => SpritePacking.Pack(rest, scale, threads), CancellationToken.None,
-            TaskContinuationOptions.None, TaskScheduler.Default);
-        _painting.Enqueue((firstBatch, true));
-        _painting.Enqueue((restBatch, false));
+        Paint(scale, _firstSprites);
     }
 
     public void Load(GraphicsDevice device, float scale)
@@ -65,23 +60,24 @@ internal sealed class WindowResources : IDisposable
         _batch = new QuadBatch(device);
         _text = TextRenderer.FromFiles(device, FontFiles.Regular, FontFiles.Bold);
         _scene = new SceneRenderer(_batch, _text);
-        if (_painting.Count == 0) Repaint(scale);
+        if (_painting == null) Paint(scale, _firstSprites);
         _wantedScale = scale;
     }
 
-    /// <summary>Uploads the batches that are painted, in order; then checks whether the start-up is over.</summary>
+    /// <summary>Uploads what is painted (the first sprites, then all); then checks whether the start-up is over.</summary>
     public void Poll(GraphicsDevice device)
     {
         if (_scene == null) return;
-        while (_painting.Count > 0 && _painting.Peek().Batch.IsCompleted)
+        if (_painting != null)
         {
-            var (batch, replaces) = _painting.Dequeue();
-            Take(device, batch, replaces);
+            if (!_firstTaken && _painting.First.IsCompleted) TakeFirst(device);
+            if (_painting.All.IsCompleted) TakeAll(device);
+            return;
         }
-        if (_painting.Count > 0) return;
         if (!ReferenceEquals(_scene.Atlas, SpriteAtlas.Empty) && Math.Abs(_wantedScale / _scene.Atlas.Scale - 1f) >= RepaintShare)
         {
-            Repaint(_wantedScale);
+            // A repaint shows nothing early: the old sprites stay until all the new ones are there.
+            Paint(_wantedScale, new HashSet<string>());
             return;
         }
         if (!_settled && !_othersLoading())
@@ -96,42 +92,53 @@ internal sealed class WindowResources : IDisposable
 
     public void Draw(GraphicsDevice device, Engine engine, in Letterbox box) => Scene.Draw(device, engine, box);
 
-    /// <summary>Everything at once, replacing the sprites on screen only when all are ready.</summary>
-    private void Repaint(float scale)
+    private void Paint(float scale, ISet<string> first)
     {
-        var sprites = _sprites;
-        int threads = StartupWork.PaintingThreads;
-        _painting.Enqueue((Task.Run(() => SpritePacking.Pack(sprites, scale, threads)), true));
+        _painting = SpritePainting.Start(_sprites, first, scale, StartupWork.PaintingThreads);
+        _textures = new Texture2D?[_painting.Layout.Pages.Count];
+        _firstTaken = first.Count == 0;
     }
 
-    private void Take(GraphicsDevice device, Task<PackedSprites> batch, bool replaces)
+    private void TakeFirst(GraphicsDevice device)
     {
-        if (batch.IsFaulted)
+        _firstTaken = true;
+        if (Failed(_painting!.First)) return;
+        if (!ReferenceEquals(_scene!.Atlas, SpriteAtlas.Empty)) return;
+        _firstAtlas = SpriteAtlas.UploadFirst(device, _painting, _textures);
+        _scene.Atlas = _firstAtlas;
+    }
+
+    private void TakeAll(GraphicsDevice device)
+    {
+        var painting = _painting!;
+        _painting = null;
+        if (Failed(painting.All))
         {
-            // A sprite that cannot be painted must not stop the game: it draws as a flat quad.
-            var e = batch.Exception!.GetBaseException();
-            _log().Error($"Sprites could not be painted ({e.Message}); pictures show as plain shapes.");
+            painting.Dispose();
             return;
         }
         var old = _scene!.Atlas;
-        var uploaded = SpriteAtlas.Upload(device, batch.Result);
-        if (ReferenceEquals(old, SpriteAtlas.Empty)) _scene.Atlas = uploaded;
-        else if (replaces)
-        {
-            _scene.Atlas = uploaded;
-            old.Dispose();
-        }
-        else _scene.Atlas = old.With(uploaded);
+        _scene.Atlas = SpriteAtlas.UploadAll(device, painting, _textures, _firstAtlas);
+        // The first sprites' atlas gave its textures to the new one; a repaint's old atlas still has its own.
+        if (!ReferenceEquals(old, SpriteAtlas.Empty)) old.Dispose();
+        _firstAtlas = null;
+        _textures = [];
         _log().Debug($"Sprites: {_scene.Atlas.SpriteCount} painted at scale {_scene.Atlas.Scale:0.###} on {_scene.Atlas.PageCount} pages.");
+    }
+
+    private bool Failed(Task stage)
+    {
+        if (!stage.IsFaulted) return false;
+        // A sprite that cannot be painted must not stop the game: it draws as a flat quad.
+        _log().Error($"Sprites could not be painted ({stage.Exception!.GetBaseException().Message}); pictures show as plain shapes.");
+        return true;
     }
 
     public void Dispose()
     {
-        while (_painting.Count > 0)
-        {
-            var (batch, _) = _painting.Dequeue();
-            batch.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
+        if (_painting is { } painting) painting.All.ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
+        // Textures of a painting not fully taken yet; the atlas on screen frees its own.
+        if (_firstAtlas == null) foreach (var texture in _textures) texture?.Dispose();
         if (_scene != null && !ReferenceEquals(_scene.Atlas, SpriteAtlas.Empty)) _scene.Atlas.Dispose();
         _text?.Dispose();
         _batch?.Dispose();
