@@ -47,8 +47,12 @@ public class SoundDeviceWindowTests
             Assert.True(at880 > 50 * Tone.Power(window, wav.SampleRate, other), $"880 Hz does not stand out over {other} Hz");
     }
 
-    [SoundFact]
-    public void TheMicrophoneHearsABurstWhenItIsPlayed()
+    // With a stall the game does not run for most of a second while the microphone hears the silence before the
+    // burst, as on a machine too busy to give the game its frames: the capture must keep every sample of it.
+    [SoundTheory]
+    [InlineData(0)]
+    [InlineData(800)]
+    public void TheMicrophoneHearsABurstWhenItIsPlayed(int stallMs)
     {
         var environment = VirtualSound.Start();
         string folder = Directory.CreateTempSubdirectory("whiskers-mic-").FullName;
@@ -58,6 +62,7 @@ public class SoundDeviceWindowTests
 
         double listeningAt = -1, sayingAt = -1;
         System.Diagnostics.Process? saying = null;
+        int pid = 0;
         var run = GameProcess.Run(folder,
             "frames 30\ncall DeviceCheck.StartListening 8\nwait 4\ncall DeviceCheck.LoudPart\nquit\n", [Options], environment,
             (line, seconds) =>
@@ -66,7 +71,9 @@ public class SoundDeviceWindowTests
                 listeningAt = seconds;
                 saying = VirtualSound.StartSaying(burst);
                 sayingAt = seconds;
-            });
+                if (stallMs > 0) Stall(pid, stallMs);
+            },
+            onStart: id => pid = id);
         Assert.True(run.Exit == 0, run.Stderr);
         Assert.True(listeningAt >= 0, "the game found no microphone: " + run.Stdout + run.Stderr);
         Assert.True(saying!.WaitForExit(15_000), "the burst did not finish playing");
@@ -79,6 +86,27 @@ public class SoundDeviceWindowTests
         Assert.True(start >= 0, "the captured samples have no loud part: " + last);
         Assert.True(Math.Abs(start - expected) < 0.35, string.Create(CultureInfo.InvariantCulture, $"the burst began at {start:0.000} s of the capture, expected about {expected:0.000} s"));
         Assert.InRange(end - start, burstSeconds - 0.15, burstSeconds + 0.15);
+    }
+
+    /// <summary>Stops the process for <paramref name="ms"/> milliseconds (SIGSTOP, then SIGCONT).</summary>
+    private static void Stall(int pid, int ms)
+    {
+        Signal(pid, "-STOP");
+        try
+        {
+            Thread.Sleep(ms);
+        }
+        finally
+        {
+            Signal(pid, "-CONT");
+        }
+    }
+
+    private static void Signal(int pid, string signal)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", [signal, pid.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.True(kill.ExitCode == 0, $"kill {signal} {pid} failed");
     }
 
     [SoundFact]

@@ -106,3 +106,12 @@ public sealed class SoundFactAttribute : FactAttribute
         if (VirtualSound.MissingReason is { } reason) Skip = reason;
     }
 }
+
+/// <summary>A table of cases that needs a display and the virtual sound card's tools: skipped, with the reason, without them.</summary>
+public sealed class SoundTheoryAttribute : TheoryAttribute
+{
+    public SoundTheoryAttribute()
+    {
+        if (VirtualSound.MissingReason is { } reason) Skip = reason;
+    }
+}

@@ -12,7 +12,10 @@ namespace Whiskers.Desktop.Audio;
 internal sealed class MonoGameMicrophone : IMicrophoneDevice, IDisposable
 {
     public const int CaptureFrequency = 44100;
-    private static readonly TimeSpan BufferDuration = TimeSpan.FromMilliseconds(100);
+    // The longest MonoGame allows: what is captured while a frame is late (a busy machine, a pause of the process)
+    // waits in the buffers, up to two seconds, instead of being dropped. GetData hands out whatever has arrived,
+    // so a long buffer adds no delay.
+    private static readonly TimeSpan BufferDuration = TimeSpan.FromMilliseconds(1000);
 
     private Log _log;
     private readonly byte[] _pcm;
