@@ -1,4 +1,5 @@
 using System.Numerics;
+using Do;
 using Whiskers.Platform;
 
 namespace Whiskers.Game.Tests.CandyStall;
@@ -51,6 +52,24 @@ public class CandyStallLayoutTests
         Assert.InRange(hint.Max.X, board.Left, board.Right);
         Assert.InRange(1920 - hint.Max.Y, board.Top - 60, board.Bottom);
         Assert.InRange(1920 - hint.Min.Y, board.Top - 60, board.Bottom);
+    }
+
+    [Theory]
+    [InlineData(Language.Eng)]
+    [InlineData(Language.Vie)]
+    public void No_comment_of_the_stream_reaches_the_sticks(Language language)
+    {
+        var f = new CandyStallFixture();
+        Texts.Select(language);
+        var data = f.Live.commentData;
+        var row = f.Live.commentItems[0];
+        var sticks = f.Live.liveStreamCandies.Select(s => Bounds(s.GameObject.RectTransform!)).ToList();
+        foreach (string message in data.all.Concat(data.start).Concat(data.eat).Concat(data.eatAndFinish))
+        {
+            row.Show(new Tanghulu.Comment { message = message });
+            var bubble = Bounds(row.contentRect);
+            Assert.All(sticks, stick => Assert.True(bubble.Max.X < stick.Min.X, $"the comment \"{row.Message}\" reaches a stick"));
+        }
     }
 
     private static void Hold(CandyStallFixture f, Tanghulu.KitchenItem item, float seconds)
