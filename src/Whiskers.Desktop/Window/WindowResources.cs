@@ -137,7 +137,7 @@ internal sealed class WindowResources : IDisposable
     public void Dispose()
     {
         if (_painting is { } painting) painting.All.ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
-        // Textures of a painting not fully taken yet; the atlas on screen frees its own.
+        // Textures of a painting still being taken; the atlas on screen frees its own.
         if (_firstAtlas == null) foreach (var texture in _textures) texture?.Dispose();
         if (_scene != null && !ReferenceEquals(_scene.Atlas, SpriteAtlas.Empty)) _scene.Atlas.Dispose();
         _text?.Dispose();
