@@ -219,7 +219,7 @@ def main():
     if args.game:
         global GAME
         GAME = os.path.join(args.game, "whiskers")
-    results = {"when": time.strftime("%Y-%m-%d %H:%M"), "bare": [measure_bare()], "scenes": {}}
+    results = {"when": time.strftime("%Y-%m-%d %H:%M"), "loadAverageBefore": os.getloadavg(), "bare": [measure_bare()], "scenes": {}}
     for name, options, scenes in GROUPS:
         if args.only and name != args.only:
             continue
@@ -230,9 +230,11 @@ def main():
         game, bare, games, bares = first_frames(args.starts)
         results["firstFrameMs"] = {"game": game, "bare": bare, "gameStarts": games, "bareStarts": bares}
         results["memory"] = memory(args.play_minutes)
+    results["loadAverageAfter"] = os.getloadavg()
     with open(args.out, "w") as f:
         json.dump(results, f, indent=1)
     print(table(results))
+    print(f"\nload average (1, 5, 15 min) before {results['loadAverageBefore']}, after {results['loadAverageAfter']}")
     if "firstFrameMs" in results:
         f = results["firstFrameMs"]
         print(f"\nfirst drawn frame since process start, median of {args.starts}: game {f['game']:.0f} ms, bare {f['bare']:.0f} ms")

@@ -6,7 +6,8 @@ namespace Whiskers.Platform.Diagnostics;
 /// <summary>
 /// Appends log lines to <c>whiskers.log</c> in the data folder. At about a megabyte the file moves to
 /// <c>whiskers.log.1</c> (older ones to .2 and .3; the oldest is dropped). The file is opened per line, so a
-/// killed game loses nothing and a restarted engine can write to the same file. It never throws: when the disk
+/// killed game loses nothing and a restarted engine can write to the same file; a line is encoded into a
+/// reused buffer and written unbuffered, so logging allocates next to nothing. It never throws: when the disk
 /// refuses (full, read-only), one note goes to standard error and further lines are dropped.
 /// </summary>
 public sealed class LogFileSink : ILogSink
@@ -19,6 +20,9 @@ public sealed class LogFileSink : ILogSink
     private readonly long _maxBytes;
     private readonly int _keptFiles;
     private readonly Func<DateTime>? _now;
+    private readonly object _gate = new();
+    private readonly char[] _stamp = new char[32];
+    private byte[] _bytes = new byte[256];
     private bool _failed;
 
     /// <param name="now">The clock that stamps each line; none leaves lines unstamped.</param>
@@ -38,25 +42,56 @@ public sealed class LogFileSink : ILogSink
     public void Write(LogLevel level, string line)
     {
         if (_failed) return;
-        string stamped = _now == null ? line : _now().ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line;
-        byte[] bytes = Encoding.UTF8.GetBytes(stamped + "\n");
-        try
+        lock (_gate)
         {
-            if (File.Exists(_path) && new FileInfo(_path).Length + bytes.Length > _maxBytes) Rotate();
-            using var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            stream.Write(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _failed = true;
+            int length = Encode(line);
             try
             {
-                Console.Error.WriteLine($"The log file {_path} cannot be written ({e.Message}); log lines now go to standard error only.");
+                // Unbuffered: the bytes go straight to the file, and no buffer is made for each line.
+                var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+                try
+                {
+                    if (stream.Length > 0 && stream.Length + length > _maxBytes)
+                    {
+                        stream.Dispose();
+                        Rotate();
+                        stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+                    }
+                    stream.Write(_bytes, 0, length);
+                }
+                finally
+                {
+                    stream.Dispose();
+                }
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                _failed = true;
+                try
+                {
+                    Console.Error.WriteLine($"The log file {_path} cannot be written ({e.Message}); log lines now go to standard error only.");
+                }
+                catch (IOException)
+                {
+                }
             }
         }
+    }
+
+    /// <summary>The stamped line and its newline as UTF-8 in the reused buffer; returns its length.</summary>
+    private int Encode(string line)
+    {
+        int stampLength = 0;
+        if (_now != null)
+        {
+            _now().TryFormat(_stamp, out stampLength, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+        }
+        int most = Encoding.UTF8.GetMaxByteCount(stampLength + line.Length + 1);
+        if (_bytes.Length < most) _bytes = new byte[Math.Max(most, 2 * _bytes.Length)];
+        int length = Encoding.UTF8.GetBytes(_stamp.AsSpan(0, stampLength), _bytes);
+        length += Encoding.UTF8.GetBytes(line, _bytes.AsSpan(length));
+        _bytes[length++] = (byte)'\n';
+        return length;
     }
 
     private void Rotate()

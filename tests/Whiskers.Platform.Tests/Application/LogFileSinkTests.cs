@@ -20,6 +20,23 @@ public class LogFileSinkTests
     }
 
     [Fact]
+    public void ALineCostsLittleMemoryAndKeepsItsStampAndNonLatinLetters()
+    {
+        using var folder = new TempFolder();
+        var sink = new LogFileSink(folder.Path, () => new DateTime(2026, 3, 10, 9, 5, 7, 42));
+        sink.Write(LogLevel.Debug, "warm");
+        const int lines = 200;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < lines; i++) sink.Write(LogLevel.Debug, "Mèo đã ngủ");
+        long perLine = (GC.GetAllocatedBytesForCurrentThread() - before) / lines;
+
+        // A buffered stream and an encoded copy of each line cost over 4 KB a line.
+        Assert.True(perLine < 1024, $"{perLine} bytes a line");
+        Assert.Equal("2026-03-10 09:05:07.042 Mèo đã ngủ", File.ReadAllLines(folder.File("whiskers.log"))[^1]);
+    }
+
+    [Fact]
     public void AFolderThatCannotBeWrittenNeverThrows()
     {
         using var folder = new TempFolder();
