@@ -169,10 +169,13 @@ def first_frames(starts):
         run = Game([], ["frames 1"])
         list(run.lines())
         run.finish()
-        found = [FIRST_PICTURE.search(line) for line in run.stderr]
-        game.append(float(next(m.group(1) for m in found if m)))
+        found = [m for m in (FIRST_PICTURE.search(line) for line in run.stderr) if m]
+        if found:
+            game.append(float(found[0].group(1)))
+        else:
+            print("a start logged no first picture: " + "".join(run.stderr[-5:]), file=sys.stderr)
         bare.append(json.loads(subprocess.run([BARE, "1", "1"], capture_output=True, text=True, check=True).stdout.strip().splitlines()[-1])["firstFrameMs"])
-    return statistics.median(game), statistics.median(bare), game, bare
+    return statistics.median(game) if game else float("nan"), statistics.median(bare), game, bare
 
 
 def memory(play_minutes):
@@ -208,6 +211,11 @@ def row(name, perf):
     return f"| {name} | {ms(perf['updateMs'])} | {ms(perf['drawMs'])} | {total:.2f} | {calls['mean']:g} ({calls['max']}) | {alloc['mean']:g} ({alloc['max']}) |"
 
 
+def save(results, path):
+    with open(path, "w") as f:
+        json.dump(results, f, indent=1)
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--play-minutes", type=float, default=10)
@@ -215,29 +223,33 @@ def main():
     parser.add_argument("--starts", type=int, default=5, help="starts for the first-frame figure")
     parser.add_argument("--game", help="the folder of a built game to measure instead of this tree's Release build")
     parser.add_argument("--out", default=os.path.join(ROOT, "benchmarks", "window", "results.json"))
+    parser.add_argument("--parts", default="scenes,first,memory", help="what to measure: scenes, first (the first frame), memory")
     args = parser.parse_args()
     if args.game:
         global GAME
         GAME = os.path.join(args.game, "whiskers")
     results = {"when": time.strftime("%Y-%m-%d %H:%M"), "loadAverageBefore": os.getloadavg(), "bare": [measure_bare()], "scenes": {}}
+    parts = args.parts.split(",")
     for name, options, scenes in GROUPS:
-        if args.only and name != args.only:
+        if (args.only and name != args.only) or "scenes" not in parts:
             continue
         print(f"measuring {name}...", file=sys.stderr)
         results["scenes"].update(measure_group(options, scenes))
+        save(results, args.out)
     results["bare"].append(measure_bare())
-    if not args.only:
+    if not args.only and "first" in parts:
         game, bare, games, bares = first_frames(args.starts)
         results["firstFrameMs"] = {"game": game, "bare": bare, "gameStarts": games, "bareStarts": bares}
+    if not args.only and "memory" in parts:
         results["memory"] = memory(args.play_minutes)
     results["loadAverageAfter"] = os.getloadavg()
-    with open(args.out, "w") as f:
-        json.dump(results, f, indent=1)
+    save(results, args.out)
     print(table(results))
     print(f"\nload average (1, 5, 15 min) before {results['loadAverageBefore']}, after {results['loadAverageAfter']}")
     if "firstFrameMs" in results:
         f = results["firstFrameMs"]
         print(f"\nfirst drawn frame since process start, median of {args.starts}: game {f['game']:.0f} ms, bare {f['bare']:.0f} ms")
+    if "memory" in results:
         m = results["memory"]
         for key in ("afterLoading", "afterPlay"):
             s = m[key]
