@@ -122,7 +122,7 @@ public class SkeletonComponentTests(ITestOutputHelper output)
         var watch = Stopwatch.StartNew();
         var allocations = FrameAllocations.Measure(frames: 1000, warmUpFrames: 200, _ => Frame());
         watch.Stop();
-        double msPerFrame = watch.Elapsed.TotalMilliseconds / allocations.Runs.Sum(run => run.frames);
+        double msPerFrame = watch.Elapsed.TotalMilliseconds / allocations.FramesPlayed;
         output.WriteLine($"10 skeletons of 30 bones / 25 slots: {msPerFrame:0.000} ms per frame (whole engine frame), {allocations}");
         Assert.True(allocations.NothingPerFrame, allocations.ToString());
     }

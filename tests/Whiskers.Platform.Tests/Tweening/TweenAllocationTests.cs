@@ -28,8 +28,8 @@ public class TweenAllocationTests(ITestOutputHelper output)
         var allocations = FrameAllocations.Measure(frames: 1000, warmUpFrames: 60, _ => world.Engine.Tweens.Advance(1f / 60f, 1f / 60f));
         clock.Stop();
 
-        int played = allocations.Runs.Sum(run => run.frames);
-        output.WriteLine($"200 tweens: {allocations.QuietestBytesPerFrame} bytes and {clock.Elapsed.TotalMilliseconds * 1000 / played:F1} µs per frame ({allocations})");
+        int played = allocations.FramesPlayed;
+        output.WriteLine($"200 tweens: {allocations.BytesPerFrame} bytes and {clock.Elapsed.TotalMilliseconds * 1000 / played:F1} µs per frame ({allocations})");
         Assert.True(allocations.NothingPerFrame, allocations.ToString());
     }
 }
