@@ -21,9 +21,12 @@ internal sealed class WorldSkeletons
     public void Collect(Engine engine)
     {
         _all.Clear();
-        foreach (var c in engine.AllComponents)
+        // An index loop: a foreach over the read-only list boxes its enumerator each frame until the JIT has
+        // optimised this method, which a busy machine puts off for seconds.
+        var all = engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (c is SkeletonAnimation s && s.IsActiveAndEnabled && s.IsValid) _all.Add(s);
+            if (all[i] is SkeletonAnimation s && s.IsActiveAndEnabled && s.IsValid) _all.Add(s);
         }
         _camera.Clear();
         _next = 0;
