@@ -258,7 +258,6 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.Texture = texture;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _drawVertices, 0, vertices, _drawIndices, 0, indices / 3);
-        if (Environment.GetEnvironmentVariable("QB_DEBUG") == "1") Console.Error.WriteLine($"QB draw tex {texture.Width}x{texture.Height} clip {clip} v {vertices} i {indices} first ({_drawVertices[0].Position.X:0.#},{_drawVertices[0].Position.Y:0.#}) col {_drawVertices[0].Color} uv {_drawVertices[0].TextureCoordinate}");
         DrawCalls++;
     }
 
