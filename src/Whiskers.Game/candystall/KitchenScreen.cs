@@ -12,6 +12,8 @@ internal static class KitchenScreen
 {
     public const int Pieces = 8;
     public const float StickFootY = 1350, RollHintY = 1850;
+    // The stall's berry, deep enough to read on the cream panels.
+    private static readonly Color NameInk = Color.FromHex("#B03A55");
 
     // The kitchen's own room behind its controls; it takes every press that misses them.
     private static void Room(GameObject go, string name)
@@ -29,8 +31,10 @@ internal static class KitchenScreen
         go.RectTransform!.Stretch();
         var kitchen = go.AddComponent<Kitchen>();
         Room(go, "Backdrop");
-        var title = Picture(go, "TitleBack", "ui/panel", 540, 330, 820, 130);
-        kitchen.titleText = Label(title.GameObject, "Title", "stall.pourSugar", HeadingSize, 0, 4, 780, 100, bold: true, centred: true);
+        // The heading names the game, as the games list does, over the step to do now.
+        var title = Picture(go, "TitleBack", "ui/panel", 540, 318, 820, 160);
+        GameName(title.GameObject, 44, 780);
+        kitchen.titleText = Label(title.GameObject, "Title", "stall.pourSugar", HeadingSize, 0, -18, 780, 90, bold: true, centred: true);
 
         BuildStove(go, kitchen);
         kitchen.sugarItem = Item(go, "SugarJar", "candy/sugar-jar", 300, 700, 220, 260, 60f, kitchen.ButtonSugar, kitchen.ButtonSugarOut);
@@ -123,6 +127,13 @@ internal static class KitchenScreen
         shown.follower.SetActive(false);
     }
 
+    // The game's name as the games list shows it, a line over a heading.
+    private static void GameName(GameObject heading, float y, float width)
+    {
+        var name = Label(heading, "GameName", "games.stall", CaptionSize + 4, 0, y, width, 48, bold: true, centred: true);
+        name.Color = NameInk;
+    }
+
     // A stick of pieces standing on its bottom end; pieces are placed up from the bottom.
     private static GameObject Stick(GameObject parent, string name, List<KitchenCandy> pieces)
     {
@@ -177,8 +188,9 @@ internal static class KitchenScreen
         var stick = Stick(lean, "Stick", kitchen.completeCandies);
         stick.RectTransform!.AnchorMin = stick.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         stick.RectTransform.AnchoredPosition = new Vector2(0, -450);
-        var title = Picture(complete, "Title", "ui/panel", 540, 300, 760, 150);
-        Label(title.GameObject, "Text", "stall.ready", TitleSize - 8, 0, 4, 720, 120, bold: true, centred: true);
+        var title = Picture(complete, "Title", "ui/panel", 540, 300, 760, 180);
+        GameName(title.GameObject, 50, 720);
+        Label(title.GameObject, "Text", "stall.ready", HeadingSize + 4, 0, -20, 720, 100, bold: true, centred: true);
         kitchen.completeTitle = title.GameObject;
         var button = TextButton(complete, "ButtonComplete", "ui/button-large-pink", "stall.goEat", 540, 1760);
         button.Bind(kitchen.ButtonComplete).IsDefault = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Do;
 using Tanghulu;
 using StallKitchen = Tanghulu.Kitchen;
 using StallShop = Tanghulu.Shop;
@@ -128,6 +129,40 @@ public class CandyKitchenTests
         f.Run(2.5f);
         Assert.True(title.ActiveInHierarchy);
         Assert.False(f.Kitchen.perfect.GameObject.ActiveSelf);
+    }
+
+    // The games list calls the game "Candy Stall"; the kitchen's headings, rolling and ready, call it so too.
+    [Theory]
+    [InlineData(Language.Eng)]
+    [InlineData(Language.Vie)]
+    public void The_rolling_and_ready_headings_name_the_game_as_the_games_list_does(Language language)
+    {
+        var f = InKitchen(CandyType.Apple);
+        Texts.Select(language);
+        string name = Texts.Get("games.stall");
+        Hold(f, f.Kitchen.sugarItem, 3f);
+        Hold(f, f.Kitchen.waterItem, 1.7f);
+        f.Press("Kitchen.ButtonKnob");
+        f.Run(6f);
+        Assert.True(f.Kitchen.candy.GameObject.ActiveSelf, "the stick is not out yet");
+        Assert.Contains(name, Shown(f.Kitchen.titleText.GameObject.Parent!));
+
+        var at = CandyStallFixture.Centre(f.Kitchen.candy) + new Vector2(0, 200);
+        f.Engine.Input.Press(at);
+        f.Engine.Frame(HomeFixture.Dt);
+        for (int swing = 0; swing < 4 && f.Kitchen.CurrentState != StallKitchen.State.Complete; swing++)
+            for (int i = 0; i < 20; i++) Move(f, ref at, swing % 2 == 0 ? 5 : -5);
+        f.Engine.Input.Release(at);
+        f.Run(5f);
+        Assert.True(f.Kitchen.completeTitle.ActiveInHierarchy, "the ready heading is not shown");
+        Assert.Contains(name, Shown(f.Kitchen.completeTitle));
+    }
+
+    private static List<string> Shown(Whiskers.Platform.GameObject root)
+    {
+        var texts = new List<Whiskers.Platform.UI.Text>();
+        root.GetComponentsInChildren(texts);
+        return texts.Where(t => t.IsActiveAndEnabled).Select(t => t.Value).ToList();
     }
 
     private static bool IsWithin(Whiskers.Platform.GameObject go, Whiskers.Platform.GameObject root)
