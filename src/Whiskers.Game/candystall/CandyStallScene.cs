@@ -125,7 +125,8 @@ public static class CandyStallScene
         sign.Color = StallTint;
         Label(sign.GameObject, "Title", "games.stall", TitleSize, 0, 4, 600, 120, bold: true, centred: true);
         var live = TextButton(front, "ButtonStartLiveStream", "ui/button-large-pink", "stall.goLive", 540, 1780);
-        live.Bind(stall.ButtonStartLiveStream);
+        // Enter goes live, as the screen's one way on.
+        live.Bind(stall.ButtonStartLiveStream).IsDefault = true;
         stall.btnLiveStream = front;
     }
 

@@ -10,7 +10,8 @@ namespace Tanghulu;
 /// <summary>
 /// The candy kitchen: hold the jar until the pot has its sugar, hold the jug until the water is in, turn
 /// the stove on, then roll the stick left and right until every piece has its sugar shell (from the top
-/// piece down). The finished stick is shown off and its button takes it to the stream.
+/// piece down). The finished stick is shown off and its button takes it to the stream. Keys do the same
+/// (see Kitchen.Keys.cs).
 /// </summary>
 public sealed partial class Kitchen : Component
 {
@@ -140,8 +141,9 @@ public sealed partial class Kitchen : Component
 
     protected override void Update()
     {
-        if (!_pick) return;
         float dt = Engine.Time.DeltaTime;
+        ReadKeys(dt);
+        if (!_pick) return;
         switch (_state)
         {
             case State.Sugar: PourSugar(dt); break;
@@ -245,6 +247,11 @@ public sealed partial class Kitchen : Component
     {
         _pick = true;
         _origin = Engine.Input.Position;
+        StopCandyHint();
+    }
+
+    private void StopCandyHint()
+    {
         _candyAnim?.Kill();
         _candyAnim = null;
         candy.LocalScale = _candyScale;
@@ -258,6 +265,12 @@ public sealed partial class Kitchen : Component
         if (pointer == _origin) return;
         float target = _origin.X < pointer.X ? -TiltTarget : TiltTarget;
         _origin = pointer;
+        Swing(target, dt);
+    }
+
+    // The stick leans towards the target tilt; every 45 degrees it turns, the next piece down is coated.
+    private void Swing(float target, float dt)
+    {
         float before = _euler;
         _euler = MoveTowards(_euler, target, TiltSpeed * dt);
         candy.LocalRotation = _euler;

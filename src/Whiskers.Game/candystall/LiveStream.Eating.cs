@@ -5,16 +5,17 @@ using Whiskers.Platform.Tweening;
 
 namespace Tanghulu;
 
-/// <summary>The stream's eating: a dragged stick follows the pointer, the cat bites when it reaches the mouth.</summary>
+/// <summary>The stream's eating: a dragged stick follows the pointer (a stick lifted by the keys makes for the mouth), the cat bites when it reaches the mouth.</summary>
 public sealed partial class LiveStream
 {
     private void Follow()
     {
         var stick = _liveStreamCandy!;
-        var at = Engine.Input.Position + _distance;
+        var at = _keyFeed ? TowardMouth(stick) : Engine.Input.Position + _distance;
         stick.Transform.Position = new Vector3(at, stick.Transform.Position.Z);
         if (_eatTime > 0f) return;
         if (!stick.IsCanEat(Stall.character.Mouth, ToWorld, CheckQuest, OnStickEaten)) return;
+        _keyBitten = true;
         _eatTime = EatPause;
         Stall.character.Eat(OnBiteEnd);
     }
@@ -25,6 +26,14 @@ public sealed partial class LiveStream
     {
         _liveStreamCandy = null;
         _completeCandy += 1;
+        // A key still held lifts the next stick.
+        if (!_keyFeed) return;
+        _keyFeed = false;
+        if (FeedHeld && NextStick() is { } next)
+        {
+            _liveStreamCandy = next;
+            _keyFeed = true;
+        }
     }
 
     private void OnBiteEnd()

@@ -11,7 +11,7 @@ namespace Tanghulu;
 /// <summary>
 /// The cat's live stream: comments, a growing audience and emoji; after a few seconds a viewer request with
 /// a coin reward. Accepting it leads through the shop and the kitchen; back here the player drags each
-/// candied stick to the cat's mouth. The first piece that matches the request pays its reward; finishing
+/// candied stick to the cat's mouth (or lifts it there with a key, see LiveStream.Keys.cs). The first piece that matches the request pays its reward; finishing
 /// the sticks opens the result panel, whose claim pays 20 coins (100 after a video).
 /// </summary>
 public sealed partial class LiveStream : Component
@@ -116,7 +116,8 @@ public sealed partial class LiveStream : Component
         {
             if (_liveStreamCandy != null)
             {
-                if (Engine.Input.WentUp || !Engine.Input.IsPressed)
+                if (_keyFeed) FeedByKeys();
+                else if (Engine.Input.WentUp || !Engine.Input.IsPressed)
                 {
                     _liveStreamCandy.BackToOrigin();
                     _liveStreamCandy = null;
@@ -196,6 +197,7 @@ public sealed partial class LiveStream : Component
         _commentTime = random.Range(0.5f, 1.5f);
         _emojiTime = random.Range(3f, 8f);
         _liveStreamCandy = null;
+        _keyFeed = false;
         _completeCandy = 0;
         foreach (var stick in liveStreamCandies)
         {
@@ -208,6 +210,8 @@ public sealed partial class LiveStream : Component
     {
         GameController.Click();
         var stick = liveStreamCandies[id];
+        if (_keyFeed && _liveStreamCandy != stick) _liveStreamCandy?.BackToOrigin();
+        _keyFeed = false;
         _liveStreamCandy = stick;
         var p = stick.Transform.Position;
         var pointer = Engine.Input.Position;

@@ -19,6 +19,9 @@ public sealed class LiveStreamCandy : Component
 
     public int PiecesLeft => _current + 1;
 
+    /// <summary>The piece the cat bites next, or null when the stick is bare.</summary>
+    public Transform? TopPiece => _current >= 0 ? icons[_current].Transform : null;
+
     public void Fill(List<Candy> list)
     {
         BackToOrigin();

@@ -34,7 +34,8 @@ internal static class LiveStreamScreen
         live.liveStreamQuest = QuestCard(go, "QuestCard", 540, 330);
         live.liveStreamQuest.GameObject.SetActive(false);
         var accept = TextButton(go, "ButtonQuest", "ui/button-medium-green", "stall.cook", 540, 530);
-        accept.Bind(live.ButtonQuest);
+        // Enter takes the viewers' request once it shows.
+        accept.Bind(live.ButtonQuest).IsDefault = true;
         live.buttonQuest = accept.GameObject;
         accept.GameObject.SetActive(false);
         BuildSticks(go, live);

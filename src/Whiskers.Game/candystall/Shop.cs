@@ -10,11 +10,11 @@ namespace Tanghulu;
 
 /// <summary>
 /// The candy shop: the catalogue as a scrolling row of slots, the wanted kind first. Usable kinds are
-/// dragged onto the stick until it is full (four places; a blueberry takes half); locked kinds are bought
+/// dragged onto the stick (or put on by keys) until it is full (four places; a blueberry takes half); locked kinds are bought
 /// for good with coins or lent for this stick by a video. A full stick goes to the kitchen.
 /// Positions are the canvas's own (screen pixels); a "unit" is 100 design pixels.
 /// </summary>
-public sealed class Shop : Component
+public sealed partial class Shop : Component
 {
     public const float FullScore = 4f;
     public const string KeyPrefix = "Tanghulu_Candy_";
@@ -78,6 +78,7 @@ public sealed class Shop : Component
         listRect.AnchoredPosition = new Vector2(MathF.Abs(listRect.AnchoredPosition.X), listRect.AnchoredPosition.Y);
         _ping = false;
         _complete = false;
+        _buyByKeys = false;
         itemSelect.GameObject.SetActive(false);
         var holder = (RectTransform)circle.Parent!;
         holder.AnchoredPosition = HolderStart;
@@ -207,6 +208,8 @@ public sealed class Shop : Component
         {
             _complete = true;
             listRect.AnchoredMoveXTo(-MathF.Abs(listRect.AnchoredPosition.X), 0.5f);
+            // The ring leaves with the list rather than jumping onto the back button before the kitchen.
+            Engine.Events.Keys.SetFocus(null);
         }
         var picture = xienCandies[_candy - 1];
         picture.GameObject.SetActive(true);
@@ -253,6 +256,7 @@ public sealed class Shop : Component
     {
         GameController.Click();
         buy.Parent!.GameObject.SetActive(false);
+        RefocusAfterBuy(candies[_id]);
     }
 
     public void ButtonCoin()
@@ -291,6 +295,7 @@ public sealed class Shop : Component
         Refresh();
         _num = candies.IndexOf(candy);
         ShowItem();
+        RefocusAfterBuy(candy);
         GameServices.SendEvent("Buy_Tanghulu_" + GameUtils.Version + candy.type);
     }
 

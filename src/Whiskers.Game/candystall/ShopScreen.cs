@@ -98,6 +98,8 @@ internal static class ShopScreen
         shop.listRect = rect;
         var shelf = Picture(list, "Shelf", "ui/panel", 540, 150, 1060, 290);
         shelf.Color = Paper;
+        // The shelf takes the pointer, so the list is in front wherever it is not covered (keys go to it then).
+        shelf.RaycastTarget = true;
         for (int k = 0; k < Slots; k++)
         {
             var bg = Picture(list, "Slot" + k, "ui/tab", 225 + 210 * k, 150, 190, 210);
@@ -136,7 +138,8 @@ internal static class ShopScreen
         free.Bind(shop.ButtonFree);
         Picture(free.GameObject, "Video", "ui/video-badge", 140, 50, 70, 55, centred: true);
         Label(panel.GameObject, "FreeNote", "stall.freeNote", CaptionSize, 170, -275, 340, 40, centred: true);
-        CloseButton(panel.GameObject, 330, 310).Bind(shop.ButtonClose);
+        // Escape closes the panel, though the stall's back button stays in reach above its dimming.
+        CloseButton(panel.GameObject, 330, 310).Bind(shop.ButtonClose).IsCancel = true;
         dim.SetActive(false);
     }
 }
