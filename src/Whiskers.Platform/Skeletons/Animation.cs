@@ -51,6 +51,13 @@ public sealed class Animation
     /// </summary>
     public void Apply(Skeleton skeleton, float time, float alpha, bool slots)
     {
+        skeleton.EnsurePosed();
+        ApplyBones(skeleton, time, alpha);
+        if (slots) ApplySlots(skeleton, time);
+    }
+
+    internal void ApplyBones(Skeleton skeleton, float time, float alpha)
+    {
         var bones = skeleton.Bones;
         foreach (var timeline in BoneTimelines)
         {
@@ -60,19 +67,22 @@ public sealed class Animation
             switch (timeline.Property)
             {
                 case BoneProperty.Rotate:
-                    bone.Rotation = Mix(bone.Rotation, setup.Rotation + v.X, alpha);
+                    bone.PoseRotation = Mix(bone.PoseRotation, setup.Rotation + v.X, alpha);
                     break;
                 case BoneProperty.Translate:
-                    bone.X = Mix(bone.X, setup.X + v.X, alpha);
-                    bone.Y = Mix(bone.Y, setup.Y + v.Y, alpha);
+                    bone.PoseX = Mix(bone.PoseX, setup.X + v.X, alpha);
+                    bone.PoseY = Mix(bone.PoseY, setup.Y + v.Y, alpha);
                     break;
                 default:
-                    bone.ScaleX = Mix(bone.ScaleX, setup.ScaleX * v.X, alpha);
-                    bone.ScaleY = Mix(bone.ScaleY, setup.ScaleY * v.Y, alpha);
+                    bone.PoseScaleX = Mix(bone.PoseScaleX, setup.ScaleX * v.X, alpha);
+                    bone.PoseScaleY = Mix(bone.PoseScaleY, setup.ScaleY * v.Y, alpha);
                     break;
             }
         }
-        if (!slots) return;
+    }
+
+    internal void ApplySlots(Skeleton skeleton, float time)
+    {
         var skeletonSlots = skeleton.Slots;
         foreach (var timeline in AttachmentTimelines)
         {
@@ -96,15 +106,15 @@ public sealed class Animation
             switch (timeline.Property)
             {
                 case BoneProperty.Rotate:
-                    bone.Rotation = Mix(bone.Rotation, setup.Rotation, alpha);
+                    bone.PoseRotation = Mix(bone.PoseRotation, setup.Rotation, alpha);
                     break;
                 case BoneProperty.Translate:
-                    bone.X = Mix(bone.X, setup.X, alpha);
-                    bone.Y = Mix(bone.Y, setup.Y, alpha);
+                    bone.PoseX = Mix(bone.PoseX, setup.X, alpha);
+                    bone.PoseY = Mix(bone.PoseY, setup.Y, alpha);
                     break;
                 default:
-                    bone.ScaleX = Mix(bone.ScaleX, setup.ScaleX, alpha);
-                    bone.ScaleY = Mix(bone.ScaleY, setup.ScaleY, alpha);
+                    bone.PoseScaleX = Mix(bone.PoseScaleX, setup.ScaleX, alpha);
+                    bone.PoseScaleY = Mix(bone.PoseScaleY, setup.ScaleY, alpha);
                     break;
             }
         }

@@ -126,20 +126,13 @@ public sealed class AnimationState
         _notices.Drain();
     }
 
-    /// <summary>Poses the skeleton (a skeleton of <see cref="Data"/>); call its world transform update after.</summary>
+    /// <summary>Poses the skeleton (a skeleton of <see cref="Data"/>) now; call its world transform update after.</summary>
     public void Apply(Skeleton skeleton)
     {
-        ArgumentNullException.ThrowIfNull(skeleton);
-        if (skeleton.Data != Data)
-            throw new ArgumentException($"This animation state plays '{Data.Name}', not the skeleton '{skeleton.Data.Name}'.", nameof(skeleton));
-        for (int i = 0; i < _slotResets.Count; i++)
-        {
-            var (track, old) = _slotResets[i];
-            old.ResetSlotsNotKeyedBy(skeleton, GetCurrent(track)?.Animation);
-        }
-        _slotResets.Clear();
-
-        skeleton.SetBonesToSetupPose();
+        CheckSkeleton(skeleton);
+        skeleton.EnsurePosed();
+        ApplySlots(skeleton);
+        skeleton.SetBonesToSetupRaw();
         for (int i = 0; i < _tracks.Count; i++)
         {
             var entry = _tracks[i];
@@ -147,12 +140,56 @@ public sealed class AnimationState
             var from = entry.MixingFrom;
             if (from != null && entry.MixDuration > 0f)
             {
-                float alpha = Math.Clamp(entry.MixTime / entry.MixDuration, 0f, 1f);
-                from.Animation.Apply(skeleton, from.AnimationTime, 1f, slots: false);
-                entry.Animation.Apply(skeleton, entry.AnimationTime, alpha, slots: true);
+                float alpha = MixAlpha(entry);
+                from.Animation.ApplyBones(skeleton, from.AnimationTime, 1f);
+                entry.Animation.ApplyBones(skeleton, entry.AnimationTime, alpha);
                 from.Animation.MixOutUnkeyed(skeleton, entry.Animation, alpha);
             }
-            else entry.Animation.Apply(skeleton, entry.AnimationTime, 1f, slots: true);
+            else entry.Animation.ApplyBones(skeleton, entry.AnimationTime, 1f);
+        }
+    }
+
+    /// <summary>
+    /// Poses the skeleton as <see cref="Apply"/> and its world transform update would, but leaves the bones
+    /// to be posed when they are needed (see <see cref="Skeleton"/>): slots now, the bones' inputs noted.
+    /// </summary>
+    internal void Pose(Skeleton skeleton)
+    {
+        CheckSkeleton(skeleton);
+        ApplySlots(skeleton);
+        var owed = skeleton.OweBones();
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var entry = _tracks[i];
+            if (entry == null) continue;
+            var from = entry.MixingFrom;
+            if (from != null && entry.MixDuration > 0f) owed.Add(entry.Animation, entry.AnimationTime, from.Animation, from.AnimationTime, MixAlpha(entry));
+            else owed.Add(entry.Animation, entry.AnimationTime, null, 0f, 1f);
+        }
+    }
+
+    private void CheckSkeleton(Skeleton skeleton)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        if (skeleton.Data != Data)
+            throw new ArgumentException($"This animation state plays '{Data.Name}', not the skeleton '{skeleton.Data.Name}'.", nameof(skeleton));
+    }
+
+    private static float MixAlpha(TrackEntry entry) => Math.Clamp(entry.MixTime / entry.MixDuration, 0f, 1f);
+
+    // Slots keep what they show between poses, so they are posed at every pose, in track order.
+    private void ApplySlots(Skeleton skeleton)
+    {
+        for (int i = 0; i < _slotResets.Count; i++)
+        {
+            var (track, old) = _slotResets[i];
+            old.ResetSlotsNotKeyedBy(skeleton, GetCurrent(track)?.Animation);
+        }
+        _slotResets.Clear();
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var entry = _tracks[i];
+            if (entry != null) entry.Animation.ApplySlots(skeleton, entry.AnimationTime);
         }
     }
 

@@ -6,11 +6,19 @@ namespace Whiskers.Platform.Skeletons;
 /// <summary>
 /// One posed instance of a rig: its own bones and slots over shared <see cref="SkeletonData"/>.
 /// Coordinates are the rig's: design pixels, y up, origin at the root bone's parent space.
+/// <para>
+/// The skeleton components pose their bones lazily: each frame their animation state only notes the pose
+/// it owes, and the bones are posed when something needs them (drawing, a bone read or written, the
+/// bounds). Whoever reads gets exactly what posing at once would have given, so an unseen skeleton, such
+/// as every skeleton of a headless game, costs no pose. Slots are posed at once.
+/// </para>
 /// </summary>
 public sealed class Skeleton
 {
     private readonly Dictionary<string, Bone> _bonesByName;
     private readonly Dictionary<string, Slot> _slotsByName;
+    private readonly OwedBonePose _owed = new();
+    private bool _bonesOwed;
 
     public Skeleton(SkeletonData data)
     {
@@ -19,7 +27,7 @@ public sealed class Skeleton
         for (int i = 0; i < Bones.Length; i++)
         {
             var bd = data.Bones[i];
-            Bones[i] = new Bone(bd, bd.Parent == null ? null : Bones[bd.Parent.Index]);
+            Bones[i] = new Bone(this, bd, bd.Parent == null ? null : Bones[bd.Parent.Index]);
         }
         Slots = new Slot[data.Slots.Count];
         for (int i = 0; i < Slots.Length; i++) Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index], data.DefaultSkin);
@@ -65,8 +73,25 @@ public sealed class Skeleton
 
     public void UpdateWorldTransform()
     {
+        EnsurePosed();
         var bones = Bones;
-        for (int i = 0; i < bones.Length; i++) bones[i].UpdateWorldTransform();
+        for (int i = 0; i < bones.Length; i++) bones[i].UpdateWorldRaw();
+    }
+
+    /// <summary>Starts noting a pose to be made when needed, replacing one not made yet.</summary>
+    internal OwedBonePose OweBones()
+    {
+        _owed.Clear();
+        _bonesOwed = true;
+        return _owed;
+    }
+
+    /// <summary>Makes the pose owed, if any: bones and their world matrices.</summary>
+    internal void EnsurePosed()
+    {
+        if (!_bonesOwed) return;
+        _bonesOwed = false;
+        _owed.Make(this);
     }
 
     public void SetToSetupPose()
@@ -77,8 +102,14 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
+        EnsurePosed();
+        SetBonesToSetupRaw();
+    }
+
+    internal void SetBonesToSetupRaw()
+    {
         var bones = Bones;
-        for (int i = 0; i < bones.Length; i++) bones[i].SetToSetupPose();
+        for (int i = 0; i < bones.Length; i++) bones[i].SetSetupRaw();
     }
 
     public void SetSlotsToSetupPose()
@@ -94,6 +125,7 @@ public sealed class Skeleton
     /// </summary>
     public void CollectDrawItems(List<SkeletonDrawItem> items, in Matrix3x2 toWorld, Color tint)
     {
+        EnsurePosed();
         var slots = Slots;
         var skeletonTint = Color * tint;
         for (int i = 0; i < slots.Length; i++)
@@ -103,7 +135,7 @@ public sealed class Skeleton
             if (attachment == null) continue;
             var color = slot.Color * skeletonTint;
             if (color.A <= 0f) continue;
-            var m = attachment.LocalMatrix * slot.Bone.WorldMatrix * toWorld;
+            var m = attachment.LocalMatrix * slot.Bone.PoseWorld * toWorld;
             float hw = attachment.Width / 2f, hh = attachment.Height / 2f;
             items.Add(new SkeletonDrawItem
             {
@@ -124,12 +156,13 @@ public sealed class Skeleton
     public Rect ComputeBounds()
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        EnsurePosed();
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var slot in Slots)
         {
             var a = slot.Attachment;
             if (a == null) continue;
-            var m = a.LocalMatrix * slot.Bone.WorldMatrix;
+            var m = a.LocalMatrix * slot.Bone.PoseWorld;
             float hw = a.Width / 2f, hh = a.Height / 2f;
             corners[0] = new(-hw, -hh); corners[1] = new(hw, -hh); corners[2] = new(hw, hh); corners[3] = new(-hw, hh);
             foreach (var c in corners)

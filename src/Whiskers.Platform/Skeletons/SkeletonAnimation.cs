@@ -6,7 +6,8 @@ namespace Whiskers.Platform.Skeletons;
 /// <summary>
 /// An animated skeleton in the world. Its rig is drawn at <see cref="Scale"/> world units per design pixel
 /// (0.01: a hundred pixels per unit, as sprites) about its object's transform. Time moves on in Update;
-/// the pose and world transforms are made in LateUpdate, so animations set by sequences show the same frame.
+/// the pose is taken in LateUpdate, so animations set by sequences show the same frame (its bones and world
+/// transforms are made when first needed: see <see cref="Skeletons.Skeleton"/>).
 /// </summary>
 public sealed class SkeletonAnimation : Component
 {

@@ -13,7 +13,8 @@ public enum SkeletonFit
 
 /// <summary>
 /// An animated skeleton inside the user interface, drawn in its canvas's order like any graphic, tinted by
-/// <see cref="Graphic.Color"/> and the fading groups above it. Time moves on in Update; the pose is made in LateUpdate.
+/// <see cref="Graphic.Color"/> and the fading groups above it. Time moves on in Update; the pose is taken in LateUpdate
+/// (its bones are made when first needed: see <see cref="Skeletons.Skeleton"/>).
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {

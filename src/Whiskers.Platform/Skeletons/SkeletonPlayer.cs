@@ -34,11 +34,11 @@ internal sealed class SkeletonPlayer
 
     public void Update(float delta) => State?.Update(delta);
 
+    /// <summary>Poses the skeleton as of now; its bones are made when they are first needed.</summary>
     public void Pose()
     {
         if (Skeleton == null || State == null) return;
-        State.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        State.Pose(Skeleton);
     }
 
     public void BeginLoad(string asset, Action<SkeletonData> onLoaded)
