@@ -6,15 +6,23 @@ namespace Whiskers.Platform.Tweening;
 public static class RectTransformTweens
 {
     public static Tween AnchoredMoveTo(this RectTransform rect, Vector2 anchoredPosition, float duration) =>
-        Tween.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, anchoredPosition, duration).SetTarget(rect);
+        BoundTween<Vector2>.Run(rect, static r => ((RectTransform)r).AnchoredPosition, static (r, p) => ((RectTransform)r).AnchoredPosition = p, anchoredPosition, Lerp.Vector2, duration);
 
     public static Tween AnchoredMoveXTo(this RectTransform rect, float x, float duration) =>
-        Tween.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, duration).SetTarget(rect);
+        BoundTween<float>.Run(rect, static r => ((RectTransform)r).AnchoredPosition.X, static (r, v) =>
+        {
+            var rt = (RectTransform)r;
+            rt.AnchoredPosition = rt.AnchoredPosition with { X = v };
+        }, x, Lerp.Float, duration);
 
     public static Tween AnchoredMoveYTo(this RectTransform rect, float y, float duration) =>
-        Tween.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, duration).SetTarget(rect);
+        BoundTween<float>.Run(rect, static r => ((RectTransform)r).AnchoredPosition.Y, static (r, v) =>
+        {
+            var rt = (RectTransform)r;
+            rt.AnchoredPosition = rt.AnchoredPosition with { Y = v };
+        }, y, Lerp.Float, duration);
 
     /// <summary>Tweens the size delta (the size itself when the anchors meet at a point).</summary>
     public static Tween SizeTo(this RectTransform rect, Vector2 sizeDelta, float duration) =>
-        Tween.To(() => rect.SizeDelta, s => rect.SizeDelta = s, sizeDelta, duration).SetTarget(rect);
+        BoundTween<Vector2>.Run(rect, static r => ((RectTransform)r).SizeDelta, static (r, s) => ((RectTransform)r).SizeDelta = s, sizeDelta, Lerp.Vector2, duration);
 }

@@ -3,23 +3,33 @@ using System.Numerics;
 namespace Whiskers.Platform.Tweening;
 
 /// <summary>Offsets a transform's local position, rotation or scale along a <see cref="ShakePath"/> and back to rest.</summary>
-internal sealed class ShakeTween : Tween
+internal sealed class ShakeTween : TweenCore
 {
     public enum Part { Position, Rotation, Scale }
 
-    private readonly Transform _transform;
-    private readonly Part _part;
-    private readonly Vector3 _strength;
-    private readonly Vector2[] _path;
+    private Transform _transform = null!;
+    private Part _part;
+    private Vector3 _strength;
+    private Vector2[] _path = [];
     private Vector3 _rest;
 
-    public ShakeTween(Transform transform, Part part, Vector3 strength, Vector2[] path, float duration) : base(duration)
+    public ShakeTween Set(Transform transform, Part part, Vector3 strength, Vector2[] path, float duration)
     {
-        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+        ArgumentNullException.ThrowIfNull(transform);
+        Begin(duration);
+        _transform = transform;
         _part = part;
         _strength = strength;
         _path = path;
         SetEase(Ease.Linear);
+        return this;
+    }
+
+    internal override void Release()
+    {
+        base.Release();
+        _transform = null!;
+        _path = [];
     }
 
     protected override void OnStart()

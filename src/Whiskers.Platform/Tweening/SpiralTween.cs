@@ -6,18 +6,27 @@ namespace Whiskers.Platform.Tweening;
 /// Circles around the local start position on a spiral whose radius grows to its widest halfway and
 /// shrinks back to nothing, so the tween ends exactly where it began.
 /// </summary>
-internal sealed class SpiralTween : Tween
+internal sealed class SpiralTween : TweenCore
 {
-    private readonly Transform _transform;
-    private readonly float _radius;
-    private readonly float _turns;
+    private Transform _transform = null!;
+    private float _radius;
+    private float _turns;
     private Vector3 _start;
 
-    public SpiralTween(Transform transform, float radius, float turns, float duration) : base(duration)
+    public SpiralTween Set(Transform transform, float radius, float turns, float duration)
     {
-        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+        ArgumentNullException.ThrowIfNull(transform);
+        Begin(duration);
+        _transform = transform;
         _radius = radius;
         _turns = turns;
+        return this;
+    }
+
+    internal override void Release()
+    {
+        base.Release();
+        _transform = null!;
     }
 
     protected override void OnStart() => _start = _transform.LocalPosition;

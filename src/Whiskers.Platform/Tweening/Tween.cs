@@ -1,7 +1,7 @@
 namespace Whiskers.Platform.Tweening;
 
 /// <summary>
-/// A running change of some value over time, and the handle to control it. A tween starts when it is
+/// A running change of some value over time: the handle to see and control it. A tween starts when it is
 /// made and is advanced by the engine from the next frame on, after the frame's Update (or, on
 /// <see cref="TweenClock.PhysicsStep"/>, in the physics steps). Its start value is read when its delay
 /// is over. It lands exactly on its end value when its time is up, then runs OnUpdate, OnComplete and
@@ -9,89 +9,81 @@ namespace Whiskers.Platform.Tweening;
 /// <para>
 /// A tween ends only when it completes, is killed, or its target (<see cref="SetTarget"/>) is destroyed;
 /// the last ends it silently, without any callback. Deactivating an object does not stop its tweens.
-/// An ended tween stays ended: its handle may be kept and asked (<see cref="IsActive"/>), never revived.
+/// </para>
+/// <para>
+/// A handle may be kept as long as wanted and always means the tween it was made for: an ended tween stays
+/// ended, and nothing done through its handle ever reaches another tween. The engine reuses what an ended
+/// tween ran on for the tweens made after it (so starting effects makes no garbage); from then on the old
+/// handle reads as an ended tween that did not complete, with no target, and every change through it does
+/// nothing. Until then, that is at least until the tweens of the next frame run, it reads exactly as it ended
+/// (<see cref="IsComplete"/>, <see cref="Elapsed"/>): read those in OnComplete or OnKill to be sure of them.
+/// The default handle is no tween at all and reads the same way.
 /// </para>
 /// Defaults: no delay, <see cref="Ease.OutQuad"/>, game time, one loop.
 /// </summary>
-public abstract partial class Tween
+public readonly partial struct Tween : IEquatable<Tween>
 {
-    // Frame deltas are floats summed into a double; this absorbs their rounding so a 1 s tween run
-    // at 1/60 s frames ends on the 60th frame, not the 61st.
-    private const double EndTolerance = 1e-5;
+    private readonly TweenCore? _core;
+    private readonly long _id;
 
-    private TweenManager? _manager;
-    private double _time;
-    private float _delay;
-    private Ease _ease = Ease.OutQuad;
-    private Func<float, float>? _curve;
-    private int _loops = 1;
-    private LoopType _loopType;
-    private bool _started;
-    private bool _paused;
-    private Action? _onUpdate;
-    private Action? _onComplete;
-    private Action? _onKill;
-    private GameObject? _targetObject;
-    private Component? _targetComponent;
-
-    protected Tween(float duration)
+    internal Tween(TweenCore core)
     {
-        if (!float.IsFinite(duration) || duration < 0f)
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be 0 or more seconds.");
-        Duration = duration;
+        _core = core;
+        _id = core.Id;
     }
 
+    // The core while it still runs this tween (ended or not); null once it runs another.
+    private TweenCore? Core => _core != null && _core.Id == _id ? _core : null;
+
+    // The core while this tween has not ended: changes reach only a tween that still runs.
+    private TweenCore? Live => _core != null && _core.Id == _id && _core.IsActive ? _core : null;
+
     /// <summary>Seconds of one loop, without the delay.</summary>
-    public float Duration { get; }
+    public float Duration => Core?.Duration ?? 0f;
 
     /// <summary>Seconds waited before the tween starts (<see cref="SetDelay"/>).</summary>
-    public float DelaySeconds => _delay;
+    public float DelaySeconds => Core?.DelaySeconds ?? 0f;
 
     /// <summary>Seconds played since the delay ended, over all loops.</summary>
-    public float Elapsed => (float)Math.Max(0.0, _time - _delay);
+    public float Elapsed => Core?.Elapsed ?? 0f;
 
     /// <summary>True until the tween completes, is killed or loses its target.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive => Live != null;
 
-    public bool IsPlaying => IsActive && !_paused;
+    public bool IsPlaying => Live?.IsPlaying ?? false;
 
     /// <summary>True once the tween reached its end (by time, Complete, or Kill(complete: true)).</summary>
-    public bool IsComplete { get; private set; }
+    public bool IsComplete => Core?.IsComplete ?? false;
 
-    public TweenClock Clock { get; private set; }
+    public TweenClock Clock => Core?.Clock ?? TweenClock.Scaled;
 
     /// <summary>The object the tween belongs to, for <see cref="TweenManager.KillTarget"/>; may be null.</summary>
-    public object? Target { get; private set; }
-
-    internal int FirstFrame;
-    internal int FirstStep;
+    public object? Target => Core?.Target;
 
     /// <summary>Waits this many seconds before starting; the start value is read when the wait ends.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (!float.IsFinite(seconds) || seconds < 0f)
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay must be 0 or more seconds.");
-        _delay = seconds;
+        Live?.SetDelay(seconds);
         return this;
     }
 
     public Tween SetEase(Ease ease)
     {
-        _ease = ease;
-        _curve = null;
+        Live?.SetEase(ease);
         return this;
     }
 
     /// <summary>A custom curve from progress 0..1 to eased progress; the tween ends where curve(1) puts it.</summary>
     public Tween SetEase(Func<float, float> curve)
     {
-        _curve = curve ?? throw new ArgumentNullException(nameof(curve));
+        ArgumentNullException.ThrowIfNull(curve);
+        Live?.SetEase(curve);
         return this;
     }
 
     public Tween SetUpdate(TweenClock clock)
     {
-        Clock = clock;
+        Live?.SetUpdate(clock);
         return this;
     }
 
@@ -103,162 +95,58 @@ public abstract partial class Tween
     {
         if (count == 0 || count < -1)
             throw new ArgumentOutOfRangeException(nameof(count), count, "Loops are 1 or more, or -1 for ever.");
-        _loops = count;
-        _loopType = type;
+        Live?.SetLoops(count, type);
         return this;
     }
 
     /// <summary>Runs after every change the tween makes, the last one included. Replaces an earlier one.</summary>
     public Tween OnUpdate(Action? action)
     {
-        _onUpdate = action;
+        Live?.OnUpdate(action);
         return this;
     }
 
     /// <summary>Runs once when the tween reaches its end. Replaces an earlier one.</summary>
     public Tween OnComplete(Action? action)
     {
-        _onComplete = action;
+        Live?.OnComplete(action);
         return this;
     }
 
     /// <summary>Runs once when the tween ends by completing or being killed (not when its target is destroyed).</summary>
     public Tween OnKill(Action? action)
     {
-        _onKill = action;
+        Live?.OnKill(action);
         return this;
     }
 
     /// <summary>Ties the tween to an object: a destroyed GameObject, Component or Transform ends it silently.</summary>
     public Tween SetTarget(object? target)
     {
-        Target = target;
-        _targetComponent = target as Component;
-        _targetObject = target switch
-        {
-            GameObject go => go,
-            Transform t => t.GameObject,
-            _ => null,
-        };
+        Live?.SetTarget(target);
         return this;
     }
 
-    public void Pause() => _paused = true;
+    public void Pause() => Live?.Pause();
 
-    public void Play() => _paused = false;
+    public void Play() => Live?.Play();
 
     /// <summary>Stops the tween. With <paramref name="complete"/>, it first jumps to its end and runs its completion.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (!IsActive) return;
-        if (complete)
-        {
-            Complete();
-            return;
-        }
-        End();
-        _onKill?.Invoke();
-    }
+    public void Kill(bool complete = false) => Live?.Kill(complete);
 
     /// <summary>Jumps to the end value and completes now. A tween that loops for ever ends at the end of its current loop.</summary>
-    public void Complete()
-    {
-        if (!IsActive) return;
-        int loops = _loops;
-        if (loops < 0) loops = Duration > 0f ? (int)Math.Floor(Math.Max(0.0, _time - _delay) / Duration) + 1 : 1;
-        Finish(loops);
-    }
+    public void Complete() => Live?.Complete();
 
     /// <summary>Moves to <paramref name="seconds"/> after the delay and applies the value there; past the end, completes.</summary>
-    public void Goto(float seconds)
-    {
-        if (!IsActive) return;
-        _time = _delay + Math.Max(0f, seconds);
-        Evaluate();
-    }
+    public void Goto(float seconds) => Live?.Goto(seconds);
 
-    /// <summary>Reads the start value(s) of what is tweened, when the delay is over.</summary>
-    protected virtual void OnStart() { }
+    public bool Equals(Tween other) => ReferenceEquals(_core, other._core) && _id == other._id;
 
-    /// <summary>Applies the value at eased progress <paramref name="progress"/> (0 start, 1 end; beyond 1 on incremental loops).</summary>
-    protected abstract void Apply(float progress);
+    public override bool Equals(object? obj) => obj is Tween other && Equals(other);
 
-    internal void Attach(TweenManager manager) => _manager = manager;
+    public override int GetHashCode() => HashCode.Combine(_core, _id);
 
-    internal bool TargetDestroyed =>
-        (_targetComponent != null && _targetComponent.IsDestroyed) || (_targetObject != null && _targetObject.IsDestroyed);
+    public static bool operator ==(Tween a, Tween b) => a.Equals(b);
 
-    /// <summary>Ends the tween without any callback: its target is gone.</summary>
-    internal void KillSilently()
-    {
-        if (IsActive) End();
-    }
-
-    internal void Advance(float delta)
-    {
-        if (!IsActive || _paused) return;
-        _time += delta;
-        Evaluate();
-    }
-
-    private void Evaluate()
-    {
-        if (_time < _delay - EndTolerance) return;
-        if (!_started)
-        {
-            _started = true;
-            OnStart();
-            if (!IsActive) return;
-        }
-        double played = Math.Max(0.0, _time - _delay);
-        double loopsPlayed = Duration > 0f ? played / Duration : double.PositiveInfinity;
-        if (_loops > 0 && loopsPlayed >= _loops - EndTolerance / Math.Max(Duration, 1e-9))
-        {
-            Finish(_loops);
-            return;
-        }
-        if (Duration <= 0f)
-        {
-            // Looping for ever with no length: stay at the end of the first loop.
-            ApplyAt(0, 1f);
-            return;
-        }
-        int loop = (int)Math.Floor(loopsPlayed);
-        ApplyAt(loop, (float)(loopsPlayed - loop));
-    }
-
-    private void Finish(int loops)
-    {
-        if (!_started)
-        {
-            _started = true;
-            OnStart();
-            if (!IsActive) return;
-        }
-        int last = Math.Max(0, loops - 1);
-        End();
-        IsComplete = true;
-        ApplyAt(last, 1f, running: false);
-        _onComplete?.Invoke();
-        _onKill?.Invoke();
-    }
-
-    private void ApplyAt(int loop, float t, bool running = true)
-    {
-        bool backwards = _loopType == LoopType.Yoyo && loop % 2 == 1;
-        float eased = Shape(backwards ? 1f - t : t);
-        if (_loopType == LoopType.Incremental) eased += loop;
-        Apply(eased);
-        // A callback may have killed the tween; a finishing tween runs its last update regardless.
-        if (running && !IsActive) return;
-        _onUpdate?.Invoke();
-    }
-
-    private float Shape(float t) => _curve != null ? _curve(t) : Easing.Evaluate(_ease, t);
-
-    private void End()
-    {
-        IsActive = false;
-        _manager?.OnTweenEnded();
-    }
+    public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
 }

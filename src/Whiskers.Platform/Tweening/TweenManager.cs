@@ -5,12 +5,22 @@ namespace Whiskers.Platform.Tweening;
 /// the next physics step), so a timer of d seconds fires when d seconds of frame time have passed.
 /// Tweens made while tweens advance wait in a list of their own, and ended tweens are dropped after
 /// the frame's pass, so callbacks may start and kill tweens freely. Nothing is allocated per frame.
+/// <para>
+/// What an ended tween ran on is kept in a pool of its kind and runs a tween made later, under a new id (see
+/// <see cref="Tween"/> for what an old handle then reads): it joins the pool at the end of the pass that
+/// dropped it and is taken from the next frame's pass on, so a handle reads exactly as its tween ended at least
+/// until then. Once every kind of tween a scene makes has been made as often as it runs at once, making a
+/// tween allocates nothing.
+/// </para>
 /// </summary>
 public sealed class TweenManager
 {
     private readonly Engine _engine;
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _pending = new();
+    private readonly List<TweenCore> _tweens = new();
+    private readonly List<TweenCore> _pending = new();
+    private readonly List<TweenCore> _ended = new();
+    private readonly Dictionary<Type, Queue<TweenCore>> _pools = new();
+    private long _lastId;
     private bool _advancing;
     private int _fixedSteps;
     private int _live;
@@ -22,7 +32,15 @@ public sealed class TweenManager
     /// <summary>Tweens that have not ended yet (paused ones and those waiting out a delay included).</summary>
     public int ActiveCount => _live;
 
-    internal void Add(Tween tween)
+    /// <summary>A core of that kind to set up as a new tween: an ended one again, else a new one.</summary>
+    internal T Rent<T>() where T : TweenCore, new()
+    {
+        var core = _pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Dequeue() : new T();
+        core.TakeId(++_lastId);
+        return core;
+    }
+
+    internal void Add(TweenCore tween)
     {
         tween.Attach(this);
         tween.FirstFrame = _engine.Time.FrameCount + 1;
@@ -38,6 +56,7 @@ public sealed class TweenManager
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
         int frame = _engine.Time.FrameCount;
+        PoolEnded();
         _advancing = true;
         try
         {
@@ -80,7 +99,7 @@ public sealed class TweenManager
         }
     }
 
-    private void Step(Tween tween, float delta)
+    private void Step(TweenCore tween, float delta)
     {
         if (!tween.IsActive) return;
         if (tween.TargetDestroyed)
@@ -107,13 +126,29 @@ public sealed class TweenManager
         {
             var tween = _tweens[i];
             if (tween.IsActive) _tweens[kept++] = tween;
+            else _ended.Add(tween);
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
         for (int i = 0; i < _pending.Count; i++)
         {
             if (_pending[i].IsActive) _tweens.Add(_pending[i]);
+            else _ended.Add(_pending[i]);
         }
         _pending.Clear();
+    }
+
+    // Ended tweens dropped by the last pass become free to run new tweens.
+    private void PoolEnded()
+    {
+        for (int i = 0; i < _ended.Count; i++)
+        {
+            var core = _ended[i];
+            core.Release();
+            var type = core.GetType();
+            if (!_pools.TryGetValue(type, out var pool)) _pools[type] = pool = new Queue<TweenCore>();
+            pool.Enqueue(core);
+        }
+        _ended.Clear();
     }
 
     /// <summary>Kills every tween; with <paramref name="complete"/> each first jumps to its end and completes.</summary>
@@ -148,7 +183,7 @@ public sealed class TweenManager
         return killed;
     }
 
-    private static int KillIfOf(Tween tween, object? target, bool complete)
+    private static int KillIfOf(TweenCore tween, object? target, bool complete)
     {
         if (!tween.IsActive || (target != null && !BelongsTo(tween, target))) return 0;
         tween.Kill(complete);
@@ -162,7 +197,7 @@ public sealed class TweenManager
         SetPlaying(_pending, target, playing);
     }
 
-    private static void SetPlaying(List<Tween> tweens, object target, bool playing)
+    private static void SetPlaying(List<TweenCore> tweens, object target, bool playing)
     {
         for (int i = 0; i < tweens.Count; i++)
         {
@@ -173,7 +208,7 @@ public sealed class TweenManager
         }
     }
 
-    private static bool BelongsTo(Tween tween, object target)
+    private static bool BelongsTo(TweenCore tween, object target)
     {
         var own = tween.Target;
         if (ReferenceEquals(own, target)) return true;

@@ -1,31 +1,44 @@
 namespace Whiskers.Platform.Tweening;
 
 /// <summary>Tweens a value read by a getter (when the tween starts) or given, and written by a setter at every step.</summary>
-internal sealed class ValueTween<T> : Tween where T : struct
+internal sealed class ValueTween<T> : TweenCore where T : struct
 {
-    private readonly Func<T>? _getter;
-    private readonly Action<T> _setter;
-    private readonly Func<T, T, float, T> _blend;
-    private readonly T _end;
+    private Func<T>? _getter;
+    private Action<T> _setter = null!;
+    private Func<T, T, float, T> _blend = null!;
+    private T _end;
     private T _start;
 
-    public ValueTween(Func<T> getter, Action<T> setter, T end, Func<T, T, float, T> blend, float duration)
-        : this(setter, end, blend, duration)
+    public ValueTween<T> Read(Func<T> getter, Action<T> setter, T end, Func<T, T, float, T> blend, float duration)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        ArgumentNullException.ThrowIfNull(getter);
+        Set(setter, end, blend, duration);
+        _getter = getter;
+        return this;
     }
 
-    public ValueTween(T start, Action<T> setter, T end, Func<T, T, float, T> blend, float duration)
-        : this(setter, end, blend, duration)
+    public ValueTween<T> Given(T start, Action<T> setter, T end, Func<T, T, float, T> blend, float duration)
     {
+        Set(setter, end, blend, duration);
         _start = start;
+        return this;
     }
 
-    private ValueTween(Action<T> setter, T end, Func<T, T, float, T> blend, float duration) : base(duration)
+    private void Set(Action<T> setter, T end, Func<T, T, float, T> blend, float duration)
     {
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        ArgumentNullException.ThrowIfNull(setter);
+        Begin(duration);
+        _setter = setter;
+        _getter = null;
         _end = end;
         _blend = blend;
+    }
+
+    internal override void Release()
+    {
+        base.Release();
+        _getter = null;
+        _setter = null!;
     }
 
     protected override void OnStart()

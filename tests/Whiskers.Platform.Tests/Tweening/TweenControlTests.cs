@@ -124,13 +124,13 @@ public class TweenControlTests
         var world = new TweenWorld();
         float a = 0f, b = 0f;
         var traceB = new Trace();
-        Tween? tweenB = null;
-        Tween? tweenA = null;
+        Tween tweenB = default;
+        Tween tweenA = default;
         // A runs before B in each frame; its first update kills B before B's turn, and itself a bit later.
         tweenA = Tween.To(() => a, v => a = v, 1f, 1f).OnUpdate(() =>
         {
-            tweenB!.Kill();
-            if (a > 0.5f) tweenA!.Kill();
+            tweenB.Kill();
+            if (a > 0.5f) tweenA.Kill();
         });
         tweenB = traceB.Follow(Tween.To(() => b, v => b = v, 1f, 1f));
         world.Run(1.5f);

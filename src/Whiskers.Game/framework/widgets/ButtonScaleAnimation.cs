@@ -39,8 +39,8 @@ public sealed class ButtonScaleAnimation : Component, IPointerDownHandler, IPoin
 
     protected override void OnDisable()
     {
-        if (_tween is not { IsActive: true }) return;
-        _tween.Kill();
+        if (_tween is not { IsActive: true } tween) return;
+        tween.Kill();
         _tween = null;
         Transform.LocalScale = _origin;
     }
