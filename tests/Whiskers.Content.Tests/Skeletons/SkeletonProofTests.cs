@@ -8,7 +8,8 @@ namespace Whiskers.Content.Tests.Skeletons;
 
 /// <summary>
 /// Draws the cat's key poses, every skin and hat, and the visitor, and checks that each pose leaves the
-/// cat visible. Sheets go to the temp folder; with WHISKERS_WRITE_SKELETONS=1 the two in docs/ are refreshed.
+/// cat visible and that skins, hats and animations each change the picture. Sheets go to the temp folder;
+/// with WHISKERS_WRITE_SKELETONS=1 the two in docs/ are refreshed.
 /// </summary>
 public class SkeletonProofTests(ITestOutputHelper output)
 {
@@ -38,10 +39,7 @@ public class SkeletonProofTests(ITestOutputHelper output)
 
         // Every cell keeps some of the cat inside it: no pose throws the cat out of the picture.
         for (int i = 0; i < cells.Count; i++)
-        {
-            int left = i % 6 * SkeletonSheets.Cell, top = i / 6 * SkeletonSheets.CellHeight;
-            Assert.True(Coverage(sheet, left, top) > 0.15f, $"the pose '{cells[i].Item1}' leaves its cell nearly empty");
-        }
+            Assert.True(Coverage(sheet, i, 6) > 0.15f, $"the pose '{cells[i].Item1}' leaves its cell nearly empty");
     }
 
     [Fact]
@@ -57,6 +55,16 @@ public class SkeletonProofTests(ITestOutputHelper output)
         }
         using SKBitmap sheet = SkeletonSheets.Render(cells, 6, 0.55f);
         Save(sheet, "cat-skins.png");
+
+        // Every cat is drawn, no two skins look alike, and each hat shows on the stall's cat (the last skin).
+        int skins = cells.Count - HatArt.Kinds.Length, bare = skins - 1;
+        for (int i = 0; i < cells.Count; i++)
+            Assert.True(Coverage(sheet, i, 6) > 0.15f, $"'{cells[i].Item1}' leaves its cell nearly empty");
+        for (int i = 0; i < skins; i++)
+            for (int j = i + 1; j < skins; j++)
+                Assert.True(Difference(sheet, i, j, 6) > 0.01f, $"the skins '{cells[i].Item1}' and '{cells[j].Item1}' look the same");
+        for (int i = skins; i < cells.Count; i++)
+            Assert.True(Difference(sheet, i, bare, 6) > 0.01f, $"the '{cells[i].Item1}' does not show");
     }
 
     [Fact]
@@ -68,10 +76,33 @@ public class SkeletonProofTests(ITestOutputHelper output)
             cells.Add((name.Replace("grimace_", ""), new SkeletonPose(visitor, name, visitor.Animation(name).Duration * 0.3f)));
         using SKBitmap sheet = SkeletonSheets.Render(cells, 6, 0.7f);
         Save(sheet, "visitor.png", docs: false);
+
+        // The visitor stays in its frame, and each animation moves it away from its set-up pose.
+        for (int i = 0; i < cells.Count; i++)
+            Assert.True(Coverage(sheet, i, 6) > 0.15f, $"the visitor's '{cells[i].Item1}' leaves its cell nearly empty");
+        for (int i = 1; i < cells.Count; i++)
+            Assert.True(Difference(sheet, i, 0, 6) > 0.01f, $"the visitor's '{cells[i].Item1}' shows its set-up pose");
     }
 
-    private static float Coverage(SKBitmap sheet, int left, int top)
+    /// <summary>The share of sampled points, above the label, where two cells' pictures differ.</summary>
+    private static float Difference(SKBitmap sheet, int a, int b, int columns)
     {
+        int differing = 0, total = 0;
+        int ax = a % columns * SkeletonSheets.Cell, ay = a / columns * SkeletonSheets.CellHeight;
+        int bx = b % columns * SkeletonSheets.Cell, by = b / columns * SkeletonSheets.CellHeight;
+        for (int y = 8; y < SkeletonSheets.CellHeight - 40; y += 3)
+            for (int x = 8; x < SkeletonSheets.Cell - 8; x += 3, total++)
+            {
+                SKColor p = sheet.GetPixel(ax + x, ay + y), q = sheet.GetPixel(bx + x, by + y);
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 24) differing++;
+            }
+        return differing / (float)total;
+    }
+
+    /// <summary>The share of sampled points in a cell, above its label, where something is painted on the floor.</summary>
+    private static float Coverage(SKBitmap sheet, int cell, int columns)
+    {
+        int left = cell % columns * SkeletonSheets.Cell, top = cell / columns * SkeletonSheets.CellHeight;
         int painted = 0, total = 0;
         for (int y = top + 8; y < top + SkeletonSheets.CellHeight - 40; y += 6)
             for (int x = left + 8; x < left + SkeletonSheets.Cell - 8; x += 6, total++)

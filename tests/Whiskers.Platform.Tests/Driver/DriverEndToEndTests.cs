@@ -219,12 +219,14 @@ public class DriverEndToEndTests
         var first = run.Json()[0];
         Assert.Equal(60, first.GetProperty("frames").GetInt32());
         var update = first.GetProperty("updateMs");
-        foreach (var key in new[] { "mean", "p50", "p99", "max" }) Assert.True(update.GetProperty(key).GetDouble() >= 0);
-        Assert.True(update.GetProperty("p50").GetDouble() <= update.GetProperty("max").GetDouble());
+        double mean = update.GetProperty("mean").GetDouble(), p50 = update.GetProperty("p50").GetDouble();
+        double p99 = update.GetProperty("p99").GetDouble(), max = update.GetProperty("max").GetDouble();
+        // Sixty updates took some time, and the figures are ordered as a distribution's are.
+        Assert.True(0 < p50 && p50 <= p99 && p99 <= max && 0 < mean && mean <= max, $"updateMs {mean} {p50} {p99} {max}");
         Assert.Equal(JsonValueKind.Null, first.GetProperty("drawMs").ValueKind);
         Assert.Equal(JsonValueKind.Null, first.GetProperty("drawCalls").ValueKind);
-        Assert.True(first.GetProperty("allocBytesPerFrame").GetProperty("max").GetInt64() >= 0);
-        Assert.True(first.GetProperty("gcCount").GetInt32() >= 0);
+        var alloc = first.GetProperty("allocBytesPerFrame");
+        Assert.True(alloc.GetProperty("mean").GetDouble() <= alloc.GetProperty("max").GetInt64(), alloc.ToString());
         Assert.Equal(10, run.Json()[1].GetProperty("frames").GetInt32());
     }
 

@@ -37,6 +37,46 @@ public class FrameStatsTests
         Assert.Equal(new DrawCallSummary(6, 6), stats.TakeReport().DrawCalls);
     }
 
+    [Fact]
+    public void AllocationsAreCountedInTheFrameThatMadeThemAndReportsStartAfresh()
+    {
+        const int Bytes = 64 * 1024;
+        var stats = new FrameStats();
+        EmptyFrame(stats);
+        stats.TakeReport();
+
+        stats.BeginFrame();
+        GC.KeepAlive(new byte[Bytes]);
+        stats.EndFrame();
+        EmptyFrame(stats);
+        var report = stats.TakeReport();
+
+        // The array's header and length add a few bytes; the empty frame adds none.
+        Assert.InRange(report.AllocBytesPerFrame.Max, Bytes, Bytes + 64);
+        Assert.Equal(report.AllocBytesPerFrame.Max / 2.0, report.AllocBytesPerFrame.Mean, 1);
+        Assert.Equal(2, report.Frames);
+
+        EmptyFrame(stats);
+        Assert.Equal(new AllocSummary(0, 0), stats.TakeReport().AllocBytesPerFrame);
+    }
+
+    [Fact]
+    public void ACollectionDuringTheFramesIsCounted()
+    {
+        var stats = new FrameStats();
+        stats.BeginFrame();
+        GC.Collect(0);
+        stats.EndFrame();
+
+        Assert.True(stats.TakeReport().GcCount >= 1, "a forced collection went uncounted");
+    }
+
+    private static void EmptyFrame(FrameStats stats)
+    {
+        stats.BeginFrame();
+        stats.EndFrame();
+    }
+
     private static void DrawnFrame(FrameStats stats, int calls)
     {
         stats.BeginFrame();
