@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whiskers.Platform.Input;
 using Whiskers.Platform.UI;
 
@@ -25,25 +24,14 @@ public class EscapeAndEnterTests
 
     public sealed class Fixture
     {
-        public readonly Engine Engine;
-        public Scene Scene = null!;
+        private readonly UiFixture _ui = new();
         public readonly Screens Screens;
 
-        public Fixture()
-        {
-            Engine = new Engine(new EngineOptions { RethrowExceptions = true });
-            Engine.Scenes.Register("Test", s => Scene = s);
-            Engine.Boot("Test");
-            Screens = Scene.CreateObject("Screens").AddComponent<Screens>();
-        }
+        public Fixture() => Screens = _ui.Scene.CreateObject("Screens").AddComponent<Screens>();
 
-        public GameObject Canvas(int order)
-        {
-            var go = Scene.CreateObject("Canvas" + order, null, isUi: true);
-            go.AddComponent<CanvasScaler>();
-            go.AddComponent<Canvas>().SortingOrder = order;
-            return go;
-        }
+        public Engine Engine => _ui.Engine;
+
+        public GameObject Canvas(int order) => _ui.AddCanvas("Canvas" + order, order).GameObject;
 
         /// <summary>A 200 × 100 button with its lower-left corner at (x, y).</summary>
         public Button Button(GameObject canvas, string name, float x, float y, Action handler)
@@ -54,16 +42,7 @@ public class EscapeAndEnterTests
             return button.Bind(handler);
         }
 
-        public Image Box(GameObject canvas, string name, float x, float y, float w, float h)
-        {
-            var go = canvas.CreateChild(name);
-            var rect = go.RectTransform!;
-            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-            rect.Pivot = Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(x, y);
-            rect.SizeDelta = new Vector2(w, h);
-            return go.AddComponent<Image>();
-        }
+        public Image Box(GameObject canvas, string name, float x, float y, float w, float h) => _ui.AddImage(name, canvas, x, y, w, h);
 
         /// <summary>Taps a key and runs the frame that reads it.</summary>
         public void Key(Key key)
