@@ -37,7 +37,7 @@ public static class BedRoomBuilder
         room.grimacePoint = marker.Transform;
 
         var canvas = RoomCanvas(go.CreateChild("BedRoomUI", isUi: true));
-        BuildVisitorArea(canvas, room, home);
+        VisitorButton.Build(canvas, home, room.ButtonGrimace);
         BuildRight(canvas, room);
         BuildAdsTab(canvas, room);
 
@@ -58,22 +58,6 @@ public static class BedRoomBuilder
         night.Transform.LocalScale = new Vector3(60f / size.X, 2.2f * HomeScene.CameraSize / size.Y, 1f);
         night.SetActive(false);
         room.night = night;
-    }
-
-    private static void BuildVisitorArea(GameObject canvas, BedRoom room, HomeManager home)
-    {
-        var area = canvas.CreateChild("ButtonGrimace", isUi: true);
-        PlaceCentred(area.RectTransform!, 0, 0, 300, 360);
-        var image = area.AddComponent<Image>();
-        image.Color = new Color(1f, 1f, 1f, 0f);
-        var button = area.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Bind(room.ButtonGrimace);
-        area.SetActive(false);
-
-        var follow = canvas.AddComponent<VisitorButton>();
-        follow.home = home;
-        follow.button = button;
     }
 
     // The room's own actions down the right edge: the light switch and the sleeping pills.

@@ -45,7 +45,7 @@ public static class KitchenBuilder
         room.grimacePoint = marker.Transform;
 
         var canvas = RoomCanvas(go.CreateChild("KitchenUI", isUi: true));
-        BuildVisitorArea(canvas, room, home);
+        VisitorButton.Build(canvas, home, room.ButtonGrimace);
         BuildCarousel(canvas, room);
 
         go.SetActive(false);
@@ -82,21 +82,5 @@ public static class KitchenBuilder
         var button = Pressable(face);
         Picture(face.GameObject, "Arrow", sprite, 0, 0, 70, 70, centred: true);
         return button;
-    }
-
-    private static void BuildVisitorArea(GameObject canvas, Kitchen room, HomeManager home)
-    {
-        var area = canvas.CreateChild("ButtonGrimace", isUi: true);
-        PlaceCentred(area.RectTransform!, 0, 0, 300, 360);
-        var image = area.AddComponent<Image>();
-        image.Color = new Color(1f, 1f, 1f, 0f);
-        var button = area.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Bind(room.ButtonGrimace);
-        area.SetActive(false);
-
-        var follow = canvas.AddComponent<VisitorButton>();
-        follow.home = home;
-        follow.button = button;
     }
 }

@@ -59,7 +59,7 @@ public static class LivingRoomBuilder
         marker.Transform.LocalPosition = new Vector3(VisitorMarker, 0f);
         marker.SetActive(false);
         room.grimacePoint = marker.Transform;
-        BuildVisitorArea(go, room, home);
+        VisitorButton.Build(go, home, room.ButtonGrimace);
 
         room.permissionDialog = BuildPermissionDialog(rooms.Scene);
         go.SetActive(false);
@@ -106,22 +106,6 @@ public static class LivingRoomBuilder
 
         var next = Picture(canvas, "ButtonNext", "ui/arrow-right", Column, 575, 90, 90);
         Pressable(next).Bind(room.ButtonNext);
-    }
-
-    // A see-through press area that follows the visitor while it is shown.
-    private static void BuildVisitorArea(GameObject canvas, LivingRoom room, HomeManager home)
-    {
-        var area = canvas.CreateChild("ButtonGrimace", isUi: true);
-        PlaceCentred(area.RectTransform!, 0, 0, 300, 360);
-        var image = area.AddComponent<Image>();
-        image.Color = new Color(1f, 1f, 1f, 0f);
-        var button = area.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Bind(room.ButtonGrimace);
-        area.SetActive(false);
-        var follow = canvas.AddComponent<VisitorButton>();
-        follow.home = home;
-        follow.button = button;
     }
 
     private static void BuildRecordButton(GameObject canvas, LivingRoom room)

@@ -19,6 +19,24 @@ public sealed class VisitorButton : Component
     /// <summary>The area's centre above the visitor's feet, in world units at scale 1.</summary>
     public Vector2 offset = new(0f, 1.7f);
 
+    /// <summary>The see-through press area on a room's canvas, hidden until the visitor is shown.</summary>
+    public static VisitorButton Build(GameObject canvas, HomeManager home, Action press)
+    {
+        var area = canvas.CreateChild("ButtonGrimace", isUi: true);
+        HomeLayout.PlaceCentred(area.RectTransform!, 0, 0, 300, 360);
+        var image = area.AddComponent<Image>();
+        image.Color = new Color(1f, 1f, 1f, 0f);
+        var button = area.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Bind(press);
+        area.SetActive(false);
+
+        var follow = canvas.AddComponent<VisitorButton>();
+        follow.home = home;
+        follow.button = button;
+        return follow;
+    }
+
     protected override void LateUpdate()
     {
         var character = home.character;
