@@ -235,23 +235,6 @@ public sealed class EventSystem
         return null;
     }
 
-    private void Send<T>(GameObject target, Action<T, PointerEventData> send) where T : class
-    {
-        var components = target.ComponentList;
-        // Index loop over a count taken first: a handler that adds components does not see them called.
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
-        {
-            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
-            _data.BeginEvent();
-            try
-            {
-                send(handler, _data);
-            }
-            catch (Exception e)
-            {
-                _engine.ReportException(e, $"{components[i]}.{typeof(T).Name}");
-            }
-        }
-    }
+    private void Send<T>(GameObject target, Action<T, PointerEventData> send) where T : class =>
+        HandlerCalls.Send(_engine, target, _data, send);
 }

@@ -290,24 +290,8 @@ public sealed class KeyNavigation
         if (held is { IsDestroyed: false, ActiveInHierarchy: true }) Send<IPointerUpHandler>(held, static (h, d) => h.OnPointerUp(d));
     }
 
-    private void Send<T>(GameObject target, Action<T, PointerEventData> send) where T : class
-    {
-        var components = target.ComponentList;
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
-        {
-            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
-            _data.BeginEvent();
-            try
-            {
-                send(handler, _data);
-            }
-            catch (Exception e)
-            {
-                _engine.ReportException(e, $"{components[i]}.{typeof(T).Name}");
-            }
-        }
-    }
+    private void Send<T>(GameObject target, Action<T, PointerEventData> send) where T : class =>
+        HandlerCalls.Send(_engine, target, _data, send);
 
     private void EnsureRing()
     {
