@@ -27,6 +27,13 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public static TheoryData<SoundGroup, string> OneShots() => Data(kind => kind == Kind.Effect);
     public static TheoryData<SoundGroup, string> Loops() => Data(kind => kind != Kind.Effect);
 
+    public static TheoryData<string> Tunes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (_, name, kind) in Expected) if (kind == Kind.Music) data.Add(name);
+        return data;
+    }
+
     [Fact]
     public void EachGroupHoldsExactlyTheGamesSounds()
     {
@@ -106,11 +113,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     }
 
     [Theory]
-    [InlineData("Whack")]
-    [InlineData("Hit")]
-    [InlineData("Hungry")]
-    [InlineData("Bgm")]
-    [InlineData("CandyStall")]
+    [MemberData(nameof(Tunes))]
     public void TuneNeverFallsSilentNotEvenAtItsSeam(string name)
     {
         // Read across the seam, as the loop is heard: a silent stretch there is a gap at every repeat.
@@ -129,11 +132,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     }
 
     [Theory]
-    [InlineData("Whack")]
-    [InlineData("Hit")]
-    [InlineData("Hungry")]
-    [InlineData("Bgm")]
-    [InlineData("CandyStall")]
+    [MemberData(nameof(Tunes))]
     public void MusicLoopLastsEightToSixteenSeconds(string name)
     {
         Assert.InRange(fixture.Library.Music[name].Length, 8f, 16.01f);
