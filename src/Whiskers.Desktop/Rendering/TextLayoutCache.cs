@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Whiskers.Platform;
+using Whiskers.Platform.UI;
 
 namespace Whiskers.Desktop.Rendering;
 
@@ -14,7 +15,16 @@ internal sealed class TextLayoutCache
     private readonly Dictionary<Component, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly StringBuilder _builder = new();
 
-    public TextLayoutCache(TextRenderer text) => _text = text;
+    // The layout being wrapped, for the one measuring delegate made up front: a text that is laid out again
+    // every frame (a countdown) then allocates nothing to wrap when it fits on one line.
+    private Layout? _wrapping;
+    private readonly Func<string, bool> _fitsWrapping;
+
+    public TextLayoutCache(TextRenderer text)
+    {
+        _text = text;
+        _fitsWrapping = piece => Fits(piece, _wrapping!);
+    }
 
     public sealed class Layout
     {
@@ -60,32 +70,11 @@ internal sealed class TextLayoutCache
         _layouts.Clear();
     }
 
-    /// <summary>Breaks lines at spaces so that each fits the width; a word longer than the width keeps its own line.</summary>
+    /// <summary>Breaks lines so that each fits the width.</summary>
     private string WrapToWidth(Layout l)
     {
-        string text = l.Source;
-        if (Fits(text, l)) return text;
-        _builder.Clear();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (_builder.Length > 0) _builder.Append('\n');
-            string line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && !Fits(candidate, l))
-                {
-                    _builder.Append(line).Append('\n');
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-            _builder.Append(line);
-        }
-        return _builder.ToString();
+        _wrapping = l;
+        return LineBreaker.Wrap(l.Source, _fitsWrapping, _builder);
     }
 
     private bool Fits(string text, Layout l) => _text.Measure(text, l.Size, l.PixelsPerUnit, l.Bold).X <= l.Width;

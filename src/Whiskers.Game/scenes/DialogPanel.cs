@@ -21,6 +21,10 @@ internal static class DialogPanel
         dialog.title = SceneKit.Label(canvas, "Title", 540, 720, 780, 100, "", SceneKit.HeadingSize, SceneKit.Cocoa);
         dialog.title.Bold = true;
         dialog.message = SceneKit.Label(canvas, "Message", 540, 920, 780, 240, "", SceneKit.BodySize, SceneKit.InkBrown);
+        // A message that names a long file path, or many values, gets smaller letters rather than leaving the panel.
+        var fit = dialog.message.GameObject.AddComponent<TextBoxFit>();
+        fit.text = dialog.message;
+        fit.largest = SceneKit.BodySize;
         // The row centres the buttons shown: a notice's lone OK sits in the middle, a question's No and Yes either side.
         var row = canvas.CreateChild("Buttons", isUi: true);
         SceneKit.Place(row.RectTransform!, 540, 1160, 900, 150);
