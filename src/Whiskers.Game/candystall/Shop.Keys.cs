@@ -68,8 +68,7 @@ public sealed partial class Shop : IKeyHandler
         int id = items[slot].Id;
         if (!candies[id].IsUsable)
         {
-            // The ring leaves the list for the panel, whose Enter buys and Escape closes; it comes back after.
-            Engine.Events.Keys.SetFocus(null);
+            // The ring goes into the panel as it opens, whose Enter buys and Escape closes; it comes back after.
             _buyByKeys = true;
             OnClickItem(id);
             return;

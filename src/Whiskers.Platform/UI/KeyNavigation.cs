@@ -28,6 +28,12 @@ public sealed class KeyNavigation
     private readonly PointerEventData _data = new();
     private GameObject? _focus;
     private bool _shown;
+    // Controls that had the focus when a panel opened over them, the latest last: the focus goes back to
+    // them as the panels close.
+    private readonly List<GameObject> _returnTo = new();
+    // A panel that covered the focus while none of its controls could be reached yet (growing in from
+    // nothing): the focus goes into it as soon as one can.
+    private GameObject? _enteringPanel;
     private GameObject? _held;
     private Key _heldKey;
     private GamepadButton? _heldPad;
@@ -46,6 +52,7 @@ public sealed class KeyNavigation
     {
         _focus = control;
         _shown = control != null;
+        _enteringPanel = null;
         if (_shown) EnsureRing();
     }
 
@@ -75,7 +82,7 @@ public sealed class KeyNavigation
     {
         var keys = _engine.Keyboard;
         var pad = _engine.Gamepad;
-        if (_engine.Input.WentDown) _shown = false;
+        if (_engine.Input.WentDown) HideForPointer();
         if (_held != null) ReleaseHeld(keys, pad);
         if (!keys.AnyChange && !pad.AnyChange)
         {
@@ -250,13 +257,61 @@ public sealed class KeyNavigation
         return _controls.Count > 0 ? _controls[0] : null;
     }
 
-    /// <summary>The focused control went away or was covered (a dialog opened): the focus moves to what is in front.</summary>
+    /// <summary>
+    /// The focused control was covered (a dialog or panel opened over it) or went away (its panel closed): the
+    /// focus goes into the panel in front, at its main button or first control, once the panel has grown in
+    /// far enough to reach them; when that panel closes, it comes back to where it was before.
+    /// </summary>
     private void KeepFocus()
     {
         _engine.Events.Refresh();
         if (_focus != null && UiReach.IsReachable(_engine, _focus)) return;
+        if (ReturnToEarlier()) return;
+        if (_focus is { IsDestroyed: false, ActiveInHierarchy: true } covered && KeyTargets.CoverOf(_engine, covered) is { } panel)
+        {
+            _returnTo.Add(covered);
+            _enteringPanel = panel;
+            _focus = null;
+        }
+        if (_enteringPanel != null)
+        {
+            if (_enteringPanel is { IsDestroyed: false, ActiveInHierarchy: true } entering)
+            {
+                _focus = KeyTargets.EntryOf(_engine, entering, _controls);
+                if (_focus != null) _enteringPanel = null;
+                return;
+            }
+            _enteringPanel = null;
+        }
         _focus = StartingControl();
         _shown = _focus != null;
+    }
+
+    // The latest control that lost the focus to a panel and can be reached again now that the panel is gone.
+    private bool ReturnToEarlier()
+    {
+        for (int i = _returnTo.Count - 1; i >= 0; i--)
+        {
+            var earlier = _returnTo[i];
+            if (earlier.IsDestroyed)
+            {
+                _returnTo.RemoveAt(i);
+                continue;
+            }
+            if (!UiReach.IsReachable(_engine, earlier)) continue;
+            _returnTo.RemoveRange(i, _returnTo.Count - i);
+            _focus = earlier;
+            _enteringPanel = null;
+            return true;
+        }
+        return false;
+    }
+
+    private void HideForPointer()
+    {
+        _shown = false;
+        _enteringPanel = null;
+        _returnTo.Clear();
     }
 
     private void Press(GameObject control, Key key, GamepadButton? button)

@@ -103,6 +103,60 @@ public static class KeyTargets
         return best;
     }
 
+    /// <summary>
+    /// The panel that now covers <paramref name="control"/>: going up from what the pointer would hit at its
+    /// centre, the first object holding controls of its own, short of one that holds the control itself. Null
+    /// when nothing covers it, or what does holds no controls (a loading screen).
+    /// </summary>
+    public static GameObject? CoverOf(Engine engine, GameObject control)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(control);
+        if (control.RectTransform is not { } rect) return null;
+        engine.Events.Refresh();
+        for (var o = engine.Events.RaycastUi(UiReach.Centre(rect)); o != null && !Holds(o, control); o = o.Parent)
+        {
+            if (HoldsControls(engine, o)) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Where the focus goes into a panel: its main button, else its first reachable control in reading
+    /// order; null while none of its controls can be reached (a panel still growing in from nothing).</summary>
+    public static GameObject? EntryOf(Engine engine, GameObject panel, List<GameObject> scratch)
+    {
+        ArgumentNullException.ThrowIfNull(scratch);
+        CollectControls(engine, scratch);
+        GameObject? first = null;
+        foreach (var control in scratch)
+        {
+            if (!Holds(panel, control)) continue;
+            first ??= control;
+            if (control.GetComponent<Button>() is { } b && (b.IsDefault || IsMainHandler(b.HandlerName))) return control;
+        }
+        return first;
+    }
+
+    /// <summary>Whether <paramref name="inner"/> is <paramref name="outer"/> or lies below it.</summary>
+    public static bool Holds(GameObject outer, GameObject inner)
+    {
+        for (var o = inner; o != null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, outer)) return true;
+        }
+        return false;
+    }
+
+    private static bool HoldsControls(Engine engine, GameObject panel)
+    {
+        var all = engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is IPointerBinding && all[i].IsActiveAndEnabled && Holds(panel, all[i].GameObject)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Fills <paramref name="into"/> with the reachable controls in reading order.</summary>
     public static void CollectControls(Engine engine, List<GameObject> into)
     {

@@ -108,6 +108,29 @@ public sealed class CandyStallKeysTests
         Assert.Same(carrot, Assert.Single(f.Stall.candies));
     }
 
+    public static TheoryData<string, Action<Tanghulu.Shop, Engine>, string> PanelsOverTheRing => new()
+    {
+        { "a locked treat's panel", (shop, _) => shop.OnClickItem(shop.items[0].Id), "ButtonCoin" },
+        { "Enter on a locked treat", (_, e) => e.Keyboard.Tap(Key.Enter), "ButtonCoin" },
+        { "the quit question", (_, e) => e.Keyboard.Tap(Key.Escape), "ButtonAcceptQuit" },
+    };
+
+    /// <summary>The stall's panels grow in from nothing: the ring waits for them and goes in, not to the back button above them.</summary>
+    [Theory]
+    [MemberData(nameof(PanelsOverTheRing))]
+    public void A_panel_opening_over_the_ring_takes_it_and_Escape_brings_it_back(string panel, Action<Tanghulu.Shop, Engine> open, string entry)
+    {
+        var f = new CandyStallFixture();
+        f.OpenShopWith(QuestType.Carrot);
+        Tap(f, Key.Right);
+        Assert.Equal(0, f.Shop.FocusedSlot);
+        open(f.Shop, f.Engine);
+        f.Run(0.5f);
+        Assert.True(entry == f.Engine.Events.Keys.Focus?.Name, $"{panel}: the ring is on {f.Engine.Events.Keys.Focus?.Path ?? "nothing"}");
+        Tap(f, Key.Escape, 0.5f);
+        Assert.True(0 == f.Shop.FocusedSlot, $"{panel}: after Escape the ring is on {f.Engine.Events.Keys.Focus?.Path ?? "nothing"}");
+    }
+
     [Fact]
     public void With_the_ring_on_another_control_Enter_presses_that_control_and_skewers_nothing()
     {

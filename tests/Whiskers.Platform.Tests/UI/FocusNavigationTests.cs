@@ -171,6 +171,53 @@ public class FocusNavigationTests
         Assert.Equal(["Ok"], s.Clicks.Called);
     }
 
+    public static TheoryData<string, bool> Panels => new()
+    {
+        { "a panel shown at its size", false },
+        { "a panel growing in from nothing", true },
+    };
+
+    /// <summary>
+    /// A panel opens over the focus on the same canvas, with a dimmed backdrop that leaves a back button in
+    /// reach above it: the focus goes to the panel's main button, not to the back button, and comes back to
+    /// where it was when the panel closes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void APanelOpeningOverTheFocusTakesItInAndGivesItBackWhenItCloses(string because, bool growing)
+    {
+        var s = new Screen();
+        s.Button("back", 150, 1800, handler: s.Clicks.ButtonB);
+        s.Button("first", 300, 1000);
+        s.Button("second", 700, 1000);
+        var dim = s.Ui.AddImage("dim", s.Ui.Canvas.GameObject, 0, 0, 1080, 1700);
+        var panel = s.Ui.AddImage("panel", dim.GameObject, 540, 1000, 600, 500);
+        panel.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        s.Ui.AddImage("close", panel.GameObject, 430, 390, 160, 100).GameObject.AddComponent<Button>().Bind(s.Clicks.ButtonA);
+        s.Ui.AddImage("buy", panel.GameObject, 220, 200, 160, 100).GameObject.AddComponent<Button>().Bind(s.Clicks.ButtonOk);
+        dim.GameObject.SetActive(false);
+        s.Ui.Frame();
+        s.Key(Key.Tab);
+        s.Key(Key.Tab);
+        s.Key(Key.Tab);
+        Assert.Equal("second", s.Focus);
+
+        dim.GameObject.SetActive(true);
+        if (growing) panel.RectTransform.LocalScale = Vector3.Zero;
+        s.Ui.Frame();
+        for (int i = 1; i <= 20; i++)
+        {
+            if (growing) panel.RectTransform.LocalScale = new Vector3(i / 20f, i / 20f, 1f);
+            s.Ui.Frame();
+            Assert.NotEqual("back", s.Focus);
+        }
+        Assert.True("buy" == s.Focus, $"{because}: the focus is on {s.Focus ?? "nothing"}");
+
+        dim.GameObject.SetActive(false);
+        s.Ui.Frame();
+        Assert.True("second" == s.Focus, $"{because}: after the panel closed the focus is on {s.Focus ?? "nothing"}");
+    }
+
     [Fact]
     public void ArrowsMoveAFocusedSliderAndUpAndDownLeaveIt()
     {
