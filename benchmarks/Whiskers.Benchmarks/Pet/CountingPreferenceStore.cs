@@ -40,6 +40,12 @@ public sealed class CountingPreferenceStore(IPreferenceStore inner) : IPreferenc
         inner.SetString(key, value);
     }
 
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        Writes++;
+        inner.SetText(key, value);
+    }
+
     public void DeleteKey(string key)
     {
         Writes++;

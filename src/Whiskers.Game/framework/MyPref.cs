@@ -77,6 +77,14 @@ public static class MyPref
         store.Save();
     }
 
+    /// <summary>Saves text given as characters; rewriting a key this way makes no garbage (see <see cref="IPreferenceStore.SetText"/>).</summary>
+    public static void SetText(string key, ReadOnlySpan<char> value)
+    {
+        var store = Store;
+        store.SetText(Full(key), value);
+        store.Save();
+    }
+
     public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
     public static void Delete(string key)

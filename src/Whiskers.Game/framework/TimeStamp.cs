@@ -32,5 +32,11 @@ public static class TimeStamp
         return false;
     }
 
-    public static void Write(string key, DateTime time) => MyPref.SetString(key, Format(time));
+    /// <summary>Saves a moment; its text is made in place, so a stamp saved every second makes no garbage.</summary>
+    public static void Write(string key, DateTime time)
+    {
+        Span<char> text = stackalloc char[20];
+        time.Ticks.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        MyPref.SetText(key, text[..length]);
+    }
 }

@@ -58,5 +58,11 @@ public sealed partial class GameManager
         _ => 0,
     };
 
-    private static string FoodKey(FoodType type) => string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyFood, type);
+    // Each food's key, made once (and only read after, from any engine's thread): a stock is saved at every
+    // meal and every purchase.
+    private static readonly Dictionary<FoodType, string> FoodKeys = Enum.GetValues<FoodType>().ToDictionary(t => t, NewFoodKey);
+
+    private static string FoodKey(FoodType type) => FoodKeys.TryGetValue(type, out string? key) ? key : NewFoodKey(type);
+
+    private static string NewFoodKey(FoodType type) => string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyFood, type);
 }

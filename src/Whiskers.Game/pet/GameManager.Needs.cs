@@ -62,10 +62,8 @@ public sealed partial class GameManager
         for (int i = 0; i < states.Count; i++)
         {
             var need = states[i];
-            string key = Key + need.type;
-            if (TimeStamp.TryRead(key, out var stamp))
+            if (TimeStamp.TryRead(NeedKey(need.type), out var stamp))
             {
-                need.timeSave = TimeStamp.Format(stamp);
                 need.Stamp = stamp;
                 Recompute(need, now - stamp);
             }
@@ -151,9 +149,14 @@ public sealed partial class GameManager
     private static void SaveStamp(State need, DateTime stamp)
     {
         need.Stamp = stamp;
-        need.timeSave = TimeStamp.Format(stamp);
-        MyPref.SetString(Key + need.type, need.timeSave);
+        TimeStamp.Write(NeedKey(need.type), stamp);
     }
+
+    // Each need's key, made once (and only read after, from any engine's thread): a stamp is saved every
+    // second a need is topped up.
+    private static readonly Dictionary<StateType, string> NeedKeys = Enum.GetValues<StateType>().ToDictionary(t => t, t => Key + t);
+
+    private static string NeedKey(StateType type) => NeedKeys.TryGetValue(type, out string? key) ? key : Key + type;
 
     private static TimeSpan MinutesOf(float points, float reducePerMinute) => TimeSpan.FromMinutes(points / (double)reducePerMinute);
 }

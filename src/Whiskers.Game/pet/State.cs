@@ -5,8 +5,8 @@ public sealed class State
 {
     public StateType type;
 
-    /// <summary>The saved time stamp: when the need was, or would have been, at 100.</summary>
-    public string timeSave = "";
+    /// <summary>The saved time stamp: when the need was, or would have been, at 100 (empty before it is known).</summary>
+    public string timeSave => Stamp == default ? "" : Do.TimeStamp.Format(Stamp);
 
     /// <summary>Seconds to the next drain step; 0 or less means the need is not draining.</summary>
     public float time;
@@ -17,6 +17,6 @@ public sealed class State
     /// <summary>Points lost per drain step (one step a minute); set in scene data, always positive.</summary>
     public float reduce;
 
-    /// <summary>The moment of <see cref="timeSave"/>, kept so that moving it needs no parsing.</summary>
+    /// <summary>The moment of <see cref="timeSave"/>, kept so that moving it needs no parsing or text.</summary>
     internal DateTime Stamp;
 }

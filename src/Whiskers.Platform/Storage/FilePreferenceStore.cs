@@ -90,7 +90,7 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
             {
                 case PreferenceKind.Int: writer.WriteNumber(KeyAt(i), value.Int); break;
                 case PreferenceKind.Float: writer.WriteNumber(KeyAt(i), value.Float); break;
-                default: writer.WriteString(KeyAt(i), value.Text); break;
+                default: writer.WriteString(KeyAt(i), value.TextSpan); break;
             }
         }
         writer.WriteEndObject();

@@ -21,6 +21,11 @@ public interface IPreferenceStore
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>Stores text given as characters. A key rewritten with text no longer than the longest it held
+    /// keeps its characters in the same place, so a value rewritten often (a time stamp) makes no garbage;
+    /// reading it back as a string makes one.</summary>
+    void SetText(string key, ReadOnlySpan<char> value);
     void DeleteKey(string key);
     void DeleteAll();
 

@@ -42,7 +42,7 @@ public abstract class PreferenceStoreBase : IPreferenceStore
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Text ? v.Text! : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Text ? v.TextString : defaultValue;
 
     public object? GetValue(string key) => _values.TryGetValue(key, out var v) ? v.Boxed : null;
 
@@ -53,6 +53,18 @@ public abstract class PreferenceStoreBase : IPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, PreferenceValue.Of(value));
+    }
+
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        bool known = _values.TryGetValue(key, out var old);
+        if (known && old.Kind == PreferenceKind.Text && old.TextSpan.SequenceEqual(value)) return;
+        // The buffer is the key's own: no value handed out refers to it (strings read from it are copies).
+        char[] buffer = known && old.Chars != null && old.Chars.Length >= value.Length ? old.Chars : new char[Math.Max(value.Length, 24)];
+        value.CopyTo(buffer);
+        _values[key] = PreferenceValue.Of(buffer, value.Length);
+        _changed = true;
     }
 
     public void DeleteKey(string key)

@@ -50,4 +50,21 @@ public sealed class FrameCostTests
 
         Assert.True(allocations.NothingPerFrame, allocations.ToString());
     }
+
+    [Fact]
+    public void Topping_up_a_need_every_second_as_a_game_does_allocates_nothing_once_warm()
+    {
+        var world = BusyWorld();
+        void Frame(int i)
+        {
+            if (i % 60 == 0) world.Game.Addition(StateType.Feeling, 1);
+            world.Engine.Frame(1 / 60f);
+        }
+        for (int i = 0; i < 120; i++) Frame(i);
+
+        var allocations = FrameAllocations.Measure(frames: 10 * 60, warmUpFrames: 120, Frame);
+
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
+        Assert.True(world.Store.SaveCount > 0);
+    }
 }
