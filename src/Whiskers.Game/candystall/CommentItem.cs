@@ -57,6 +57,6 @@ public sealed class CommentItem : Component
     {
         _fade?.Kill();
         group.Alpha = from;
-        _fade = Tween.Float(from, to, 0.5f, a => group.Alpha = a);
+        _fade = group.FadeTo(to, 0.5f);
     }
 }

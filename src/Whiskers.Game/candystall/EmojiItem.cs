@@ -32,21 +32,20 @@ public sealed class EmojiItem : Component
             float t = y * speed / 10000f;
             float delay = random.Range(0f, 1.5f);
             latest = MathF.Max(latest, delay + t);
-            icon.GameObject.SetActive(false);
-            Tween.Delay(delay, () => Rise(icon, y, t));
+            Rise(icon, y, t, delay);
         }
         _time = latest + 0.2f;
     }
 
-    private static void Rise(Image icon, float y, float t)
+    // Unseen (alpha 0) until its delay is over, then fades in while it rises, and rushes up fading out at the top.
+    // The four steps are tweens waiting out their delays, so an emoji costs no closure.
+    private static void Rise(Image icon, float y, float t, float delay)
     {
         icon.GameObject.SetActive(true);
-        Tween.Float(0f, 1f, 0.2f, a => icon.Color = new Color(1f, 1f, 1f, a));
-        icon.RectTransform.AnchoredMoveYTo(y, t).SetEase(Ease.InSine).OnComplete(() =>
-        {
-            icon.RectTransform.AnchoredMoveYTo(y + 200f, 0.1f);
-            Tween.Float(1f, 0f, 0.1f, a => icon.Color = new Color(1f, 1f, 1f, a));
-        });
+        icon.FadeTo(1f, 0.2f).SetDelay(delay);
+        icon.RectTransform.AnchoredMoveYTo(y, t).SetEase(Ease.InSine).SetDelay(delay);
+        icon.RectTransform.AnchoredMoveYTo(y + 200f, 0.1f).SetDelay(delay + t);
+        icon.FadeTo(0f, 0.1f).SetDelay(delay + t);
     }
 
     protected override void Update()

@@ -63,18 +63,18 @@ public sealed partial class LiveStream
         }
         else index = random.Range(0, texts.Count);
         _comment = index;
-        var comment = new Comment
-        {
-            bg = bgs[random.Range(0, bgs.Count)],
-            icon = icons[random.Range(0, icons.Count)],
-            message = texts[index],
-        };
+        // The comment that scrolled off last is filled again: its rows copied what they show.
+        var comment = _spareComments.Count > 0 ? _spareComments.Pop() : new Comment();
+        comment.bg = bgs[random.Range(0, bgs.Count)];
+        comment.icon = icons[random.Range(0, icons.Count)];
+        comment.message = texts[index];
         _comments.Insert(0, comment);
         if (_comments.Count > length)
         {
             var leaving = commentItems[length];
             leaving.Out(_comments[length]);
             MoveItem(leaving, length);
+            _spareComments.Push(_comments[length]);
             _comments.RemoveAt(length);
         }
         commentItems[0].In(comment);

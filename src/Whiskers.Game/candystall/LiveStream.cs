@@ -40,6 +40,7 @@ public sealed partial class LiveStream : Component
 
     private State _state = State.Start;
     private readonly List<Comment> _comments = new();
+    private readonly Stack<Comment> _spareComments = new();
     private readonly Dictionary<State, List<string>> _dictionary = new();
     private float _commentTime;
     private int _comment = -1;

@@ -24,6 +24,8 @@ public sealed class CollectionEffect : Component
     private Vector3 _scale;
     private Callback? _eventStep;
     private Callback? _complete;
+    private int _arrived;
+    private Action? _arrive; // made once: every coin of every flight lands through it
 
     public bool IsActive { get; private set; }
 
@@ -41,6 +43,7 @@ public sealed class CollectionEffect : Component
         Transform.Position = EffectSpace.ToScreen(origin);
         _startScale = GameObject.Children[0].Transform.LocalScale;
         _scale = _startScale + new Vector3(scale, scale, 0f);
+        _arrived = 0;
         IsActive = true;
         GameObject.SetActive(true);
         StartSequence(Launch());
@@ -55,19 +58,20 @@ public sealed class CollectionEffect : Component
             var coin = GameObject.Children[i];
             coin.SetActive(true);
             AudioManager.Instance?.Play(SoundType.CollectCoin);
-            bool last = i == _count - 1;
             var burst = EffectSpace.ToScreen(_between[i]);
-            coin.Transform.MoveTo(burst, speed * 0.25f).SetEase(Ease.OutQuad).SetTarget(coin).OnComplete(() =>
-                coin.Transform.MoveTo(EffectSpace.ToScreen(_target), speed * 0.5f).SetDelay(speed * 0.25f).SetEase(Ease.InQuad)
-                    .SetTarget(coin).OnComplete(() => Arrive(last)));
+            coin.Transform.MoveTo(burst, speed * 0.25f).SetEase(Ease.OutQuad).SetTarget(coin);
+            // Leaves the burst point after its pause there; coins land in the order they left.
+            coin.Transform.MoveTo(EffectSpace.ToScreen(_target), speed * 0.5f).SetDelay(speed * 0.5f).SetEase(Ease.InQuad)
+                .SetTarget(coin).OnComplete(_arrive ??= Arrive);
             if (_scale != _startScale) coin.Transform.ScaleTo(_scale, speed * 0.25f).SetEase(Ease.InQuad).SetTarget(coin);
         }
     }
 
-    private void Arrive(bool last)
+    private void Arrive()
     {
+        _arrived++;
         _eventStep?.Invoke();
-        if (last) Finish();
+        if (_arrived == _count) Finish();
     }
 
     private void Finish()

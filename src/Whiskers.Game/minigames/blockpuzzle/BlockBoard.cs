@@ -42,6 +42,10 @@ public sealed class BlockBoard
     /// <summary>Cells of the lines that would be (or just were) cleared; a crossing cell is listed twice.</summary>
     public IReadOnlyList<Tile> TotalTiles => _totalTiles;
 
+    // The same cells to walk in a frame without boxing an enumerator (valid until the board changes them).
+    public ReadOnlySpan<Tile> SelectSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_selectTiles);
+    public ReadOnlySpan<Tile> TotalSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_totalTiles);
+
     /// <summary>The X of every full column found.</summary>
     public IReadOnlyList<int> CollectRows => _collectRows;
 
@@ -75,8 +79,9 @@ public sealed class BlockBoard
     public bool Select(Tile anchor, IReadOnlyList<Point> piece)
     {
         _selectTiles.Clear();
-        foreach (var cell in piece)
+        for (int i = 0; i < piece.Count; i++)
         {
+            var cell = piece[i];
             int x = anchor.Point.X + cell.X, y = anchor.Point.Y + cell.Y;
             if (!IsOnBoard(x, y) || _tiles[x, y].Result)
             {
@@ -125,8 +130,9 @@ public sealed class BlockBoard
         {
             if (anchor.Result) continue;
             bool fits = true;
-            foreach (var cell in piece)
+            for (int i = 0; i < piece.Count; i++)
             {
+                var cell = piece[i];
                 int x = anchor.Point.X + cell.X, y = anchor.Point.Y + cell.Y;
                 if (!IsOnBoard(x, y) || _tiles[x, y].Result)
                 {

@@ -34,6 +34,7 @@ public sealed partial class GameController
     private int _score;
     private int _scoreShow;
     private Tween? _tween;
+    private Action? _tweenDone; // made once: a piece is picked up and put back many times a game
     private Tween? _scoreTween;
 
     public BlockBoard Board => _board;
@@ -142,7 +143,7 @@ public sealed partial class GameController
         _selectItemTransform = _selectItem.Transform;
         _selectItem.SortingLayer(1);
         _tween?.Kill(true);
-        _tween = _selectItemTransform.MoveTo(new Vector3(p.X, p.Y + FloatAbove, 0f), MoveTime).SetEase(Ease.OutSine).OnComplete(() => _tween = null);
+        _tween = _selectItemTransform.MoveTo(new Vector3(p.X, p.Y + FloatAbove, 0f), MoveTime).SetEase(Ease.OutSine).OnComplete(_tweenDone ??= () => _tween = null);
         _selectItemTransform.ScaleTo(1f, MoveTime).SetEase(Ease.OutSine);
         BlockAudioManager.Instance?.Play(BlockSoundType.PickUp);
     }
@@ -164,9 +165,9 @@ public sealed partial class GameController
         RevertCollectTileCheck();
         if (!_board.Select(found, _selectItem.Shape)) return;
         var sprite = icons[(int)_selectItem.Color];
-        foreach (var tile in _board.SelectTiles) Show(tile, sprite, selectColor);
+        foreach (var tile in _board.SelectSpan) Show(tile, sprite, selectColor);
         _board.PreviewLines();
-        foreach (var tile in _board.TotalTiles) Show(tile, sprite, selectColor);
+        foreach (var tile in _board.TotalSpan) Show(tile, sprite, selectColor);
     }
 
     public void PointerUp()
@@ -181,7 +182,7 @@ public sealed partial class GameController
         _selectItemTransform = null;
         if (_board.SelectTiles.Count == 0)
         {
-            _tween = itemTransform.MoveTo(new Vector3(_itemPositions[_id], 0f), MoveTime).SetEase(Ease.OutSine).OnComplete(() => _tween = null);
+            _tween = itemTransform.MoveTo(new Vector3(_itemPositions[_id], 0f), MoveTime).SetEase(Ease.OutSine).OnComplete(_tweenDone ??= () => _tween = null);
             itemTransform.ScaleTo(itemScale, MoveTime).SetEase(Ease.OutSine);
             BlockAudioManager.Instance?.Play(BlockSoundType.Block);
             return;
@@ -192,7 +193,7 @@ public sealed partial class GameController
             // A quick replay may already have offered this object again.
             if (!_items.Contains(item)) item.GameObject.SetActive(false);
         });
-        foreach (var tile in _board.SelectTiles) _tileSprites[tile.Point.X, tile.Point.Y].Color = Color.White;
+        foreach (var tile in _board.SelectSpan) _tileSprites[tile.Point.X, tile.Point.Y].Color = Color.White;
         CollectTileResult(item);
         _board.ClearSelect();
         _items.Remove(item);
@@ -212,7 +213,7 @@ public sealed partial class GameController
 
     private void ClearSelectTiles()
     {
-        foreach (var tile in _board.SelectTiles)
+        foreach (var tile in _board.SelectSpan)
         {
             var renderer = _tileSprites[tile.Point.X, tile.Point.Y];
             renderer.Color = selectColor;
@@ -223,7 +224,7 @@ public sealed partial class GameController
 
     private void RevertCollectTileCheck()
     {
-        foreach (var tile in _board.TotalTiles)
+        foreach (var tile in _board.TotalSpan)
         {
             var renderer = _tileSprites[tile.Point.X, tile.Point.Y];
             renderer.Sprite = icons[(int)tile.Color];
@@ -240,7 +241,7 @@ public sealed partial class GameController
         if (lines > 0)
         {
             var sprite = icons[(int)item.Color];
-            foreach (var tile in _board.TotalTiles)
+            foreach (var tile in _board.TotalSpan)
             {
                 var renderer = _tileSprites[tile.Point.X, tile.Point.Y];
                 renderer.Color = selectColor;

@@ -3,6 +3,7 @@ using Do;
 using Manager;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
+using Whiskers.Platform.Tweening;
 using Whiskers.Platform.UI;
 
 namespace Whack;
@@ -179,8 +180,7 @@ public sealed partial class GameController : MiniGameController<GameController>
         coin.rect.LocalPosition = line.bot.LocalPosition;
         coin.SetInfo(type, coinSprites[(int)type]);
         line.star.Color = Color.White.WithAlpha(0f);
-        var star = line.star;
-        Whiskers.Platform.Tweening.Tween.To(() => star.Color.A, a => star.Color = star.Color.WithAlpha(a), 1f, 0.3f).SetTarget(star);
+        line.star.FadeTo(1f, 0.3f);
     }
 
     public int JumpLine(Mouse mouse)
