@@ -59,7 +59,7 @@ public sealed partial class DriverRunner
                 SetMicrophone(arg);
                 break;
             default:
-                throw new DriverCommandException($"{line.Command}: not built yet");
+                throw new DriverCommandException($"{line.Command}: not a service command");
         }
         return NoFrames;
     }
