@@ -15,7 +15,7 @@ public class AtlasLayoutTests
     {
         var sizes = heights.Select(h => (1500, h)).ToArray();
 
-        var layout = SpriteAtlas.Cropped(AtlasPacker.Pack(sizes, 2048));
+        var layout = AtlasPacker.Cropped(AtlasPacker.Pack(sizes, 2048));
 
         Assert.Equal(pageCount, layout.Pages.Count);
         Assert.Equal(lastPageHeight, layout.Pages[^1].Height);

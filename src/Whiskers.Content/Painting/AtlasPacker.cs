@@ -10,7 +10,7 @@ public readonly record struct AtlasPage(int Width, int Height);
 public sealed record AtlasLayout(IReadOnlyList<AtlasPlacement> Placements, IReadOnlyList<AtlasPage> Pages);
 
 /// <summary>
-/// Packs sprite rectangles into square atlas pages by guillotine cuts: rectangles go biggest first into the
+/// Packs sprite rectangles into atlas pages by guillotine cuts: rectangles go biggest first into the
 /// free space that fits them most snugly, and the space left beside and below each one stays free for smaller
 /// ones, so the room beside a tall picture is not lost. A full page opens the next one. Every rectangle keeps
 /// a gap of <c>padding</c> pixels to its neighbours and to the page edge, so filtering never bleeds between
@@ -23,11 +23,15 @@ public static class AtlasPacker
     // Free space on a page, in the padded units a rectangle takes (its size plus one padding to the right and below).
     private readonly record struct Free(int X, int Y, int Width, int Height);
 
-    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, int padding = DefaultPadding)
+    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, int padding = DefaultPadding) =>
+        Pack(sizes, pageSize, pageSize, padding);
+
+    /// <summary>The same into pages of <paramref name="pageWidth"/> × <paramref name="pageHeight"/>.</summary>
+    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageWidth, int pageHeight, int padding = DefaultPadding)
     {
         ArgumentNullException.ThrowIfNull(sizes);
         if (padding < 0) throw new ArgumentOutOfRangeException(nameof(padding), padding, "Padding cannot be negative.");
-        if (pageSize <= 2 * padding) throw new ArgumentOutOfRangeException(nameof(pageSize), pageSize, "The page is too small for its padding.");
+        if (Math.Min(pageWidth, pageHeight) <= 2 * padding) throw new ArgumentOutOfRangeException(nameof(pageWidth), Math.Min(pageWidth, pageHeight), "The page is too small for its padding.");
         for (int i = 0; i < sizes.Count; i++)
         {
             if (sizes[i].Width <= 0 || sizes[i].Height <= 0)
@@ -47,7 +51,7 @@ public static class AtlasPacker
         foreach (int i in order)
         {
             (int w, int h) = sizes[i];
-            if (w + 2 * padding > pageSize || h + 2 * padding > pageSize)
+            if (w + 2 * padding > pageWidth || h + 2 * padding > pageHeight)
             {
                 pages.Add(new AtlasPage(w + 2 * padding, h + 2 * padding));
                 free.Add(null);
@@ -64,8 +68,8 @@ public static class AtlasPacker
             }
             if (slot < 0)
             {
-                pages.Add(new AtlasPage(pageSize, pageSize));
-                free.Add([new Free(padding, padding, pageSize - padding, pageSize - padding)]);
+                pages.Add(new AtlasPage(pageWidth, pageHeight));
+                free.Add([new Free(padding, padding, pageWidth - padding, pageHeight - padding)]);
                 page = pages.Count - 1;
                 slot = 0;
             }
@@ -77,6 +81,47 @@ public static class AtlasPacker
         }
         return new AtlasLayout(placements, pages);
     }
+
+    /// <summary>
+    /// The layout that takes the least memory in the fewest pages (each page another texture, so another draw
+    /// call where pictures of two pages overlap): pages no larger than <paramref name="maxSize"/> on a side, as
+    /// wide as packs the rectangles into the smallest area, once each page is cut to the rows it uses, among
+    /// the widths that need no more pages than the widest.
+    /// </summary>
+    public static AtlasLayout Tight(IReadOnlyList<(int Width, int Height)> sizes, int maxSize, int padding = DefaultPadding)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
+        int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.Width);
+        int narrowest = Math.Min(maxSize, widest + 2 * padding);
+        AtlasLayout? best = null;
+        long bestArea = long.MaxValue;
+        for (int width = narrowest; ; width = Math.Min(maxSize, width + WidthStep))
+        {
+            var layout = Cropped(Pack(sizes, width, maxSize, padding), padding);
+            long area = layout.Pages.Sum(p => (long)p.Width * p.Height);
+            if (best == null || layout.Pages.Count < best.Pages.Count || (layout.Pages.Count == best.Pages.Count && area < bestArea))
+            {
+                best = layout;
+                bestArea = area;
+            }
+            if (width == maxSize) return best!;
+        }
+    }
+
+    /// <summary>Pages cut down to the rows their rectangles use: a last page mostly empty costs no memory.</summary>
+    public static AtlasLayout Cropped(AtlasLayout layout, int padding = DefaultPadding)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var used = new int[layout.Pages.Count];
+        foreach (var p in layout.Placements) used[p.Page] = Math.Max(used[p.Page], p.Y + p.Height + padding);
+        var pages = layout.Pages.Select((page, i) => new AtlasPage(page.Width, Math.Min(page.Height, Math.Max(MinimumHeight, used[i])))).ToArray();
+        return new AtlasLayout(layout.Placements, pages);
+    }
+
+    /// <summary>Widths tried by <see cref="Tight"/> step by this many pixels.</summary>
+    private const int WidthStep = 64;
+
+    private const int MinimumHeight = 64;
 
     private static int SizeClass((int Width, int Height) size) => Math.Max(size.Width, size.Height) >= 400 ? 1 : 0;
 

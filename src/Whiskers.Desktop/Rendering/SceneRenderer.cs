@@ -39,7 +39,7 @@ internal sealed class SceneRenderer
         _quads = new SpriteQuads(batch);
     }
 
-    public SpriteAtlas Atlas
+    public SpriteAtlas? Atlas
     {
         get => _quads.Atlas;
         set => _quads.Atlas = value;

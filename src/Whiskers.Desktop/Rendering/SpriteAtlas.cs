@@ -7,123 +7,206 @@ namespace Whiskers.Desktop.Rendering;
 /// <summary>Where a sprite's pixels are on the graphics card.</summary>
 internal readonly record struct AtlasEntry(Texture2D Texture, UvRect Uv);
 
+/// <summary>What the atlas has of a sprite.</summary>
+internal enum AtlasFind
+{
+    /// <summary>Its pixels are on the card.</summary>
+    Found,
+
+    /// <summary>It is not the content's (or its sheet could not be painted): the caller draws a flat quad.</summary>
+    Unknown,
+
+    /// <summary>Its sheet is not painted (yet): nothing is drawn, and the sheet is asked for.</summary>
+    Pending,
+}
+
 /// <summary>
-/// The content's painted sprites packed into a few textures at the window's scale. A sprite is found
-/// by its name; a sprite the atlas lacks is the caller's to draw as a flat quad.
+/// The content's painted sprites on the graphics card, sheet by sheet (<see cref="SpriteSheets"/>): each sheet
+/// that is painted has pages of its own, put in and taken out whole. Every look-up tells the
+/// <see cref="SheetDemand"/> that the sprite's sheet was drawn in this frame, so a sheet no one draws can go.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, AtlasEntry> _byName;
-    private readonly Dictionary<Sprite, AtlasEntry?> _bySprite = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> _pages;
+    private readonly IReadOnlyList<SpriteDefinition> _definitions;
+    private readonly Dictionary<string, int> _byName;
+    private readonly Dictionary<Sprite, int> _bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly int[] _sheetOf;
+    private readonly int[][] _members;
+    private readonly AtlasEntry[] _entries;
+    private readonly bool[] _painted;
+    private readonly List<Texture2D>?[] _pages;
+    private readonly float[] _scales;
+    private readonly bool[] _failed;
+    private int _kit = -1;
 
-    private SpriteAtlas(Dictionary<string, AtlasEntry> byName, List<Texture2D> pages, float scale, AtlasEntry? white)
+    public SpriteAtlas(IReadOnlyList<SpriteDefinition> definitions)
     {
-        _byName = byName;
-        _pages = pages;
-        Scale = scale;
-        White = white;
+        ArgumentNullException.ThrowIfNull(definitions);
+        _definitions = definitions;
+        _byName = new Dictionary<string, int>(definitions.Count, StringComparer.Ordinal);
+        var sheetNames = new List<string>();
+        _sheetOf = new int[definitions.Count];
+        for (int i = 0; i < definitions.Count; i++)
+        {
+            _byName[definitions[i].Name] = i;
+            string sheet = SpriteSheets.Of(definitions[i].Name);
+            int s = sheetNames.IndexOf(sheet);
+            if (s < 0)
+            {
+                s = sheetNames.Count;
+                sheetNames.Add(sheet);
+            }
+            _sheetOf[i] = s;
+        }
+        SheetNames = sheetNames;
+        _members = sheetNames.Select((_, s) => Enumerable.Range(0, definitions.Count).Where(i => _sheetOf[i] == s).ToArray()).ToArray();
+        _entries = new AtlasEntry[definitions.Count];
+        _painted = new bool[definitions.Count];
+        _pages = new List<Texture2D>?[sheetNames.Count];
+        _scales = new float[sheetNames.Count];
+        _failed = new bool[sheetNames.Count];
+        Demand = new SheetDemand(sheetNames, SpriteSheets.Companions, SpriteSheets.Kit);
     }
 
-    public static SpriteAtlas Empty { get; } = new(new Dictionary<string, AtlasEntry>(), new List<Texture2D>(), 1f, null);
+    public IReadOnlyList<string> SheetNames { get; }
 
-    /// <summary>
-    /// A white patch on a page, for flat quads (and sprites the atlas lacks), so that they batch with the
-    /// sprites around them; null in the empty atlas.
-    /// </summary>
-    public AtlasEntry? White { get; }
+    public SheetDemand Demand { get; }
 
-    /// <summary>Window pixels per design pixel the sprites were painted at.</summary>
-    public float Scale { get; }
+    /// <summary>The frame look-ups are counted in.</summary>
+    public int Frame { get; set; }
 
-    public int PageCount => _pages.Count;
-    public int SpriteCount => _byName.Count;
+    /// <summary>Whether a look-up since the last reset found a sprite whose sheet is not painted yet.</summary>
+    public bool Missed { get; private set; }
 
-    public bool TryGet(Sprite? sprite, out AtlasEntry entry)
+    public void ResetMissed() => Missed = false;
+
+    /// <summary>A white patch in the kit's pages for flat quads, so that they batch with the sprites around them; null before the kit is in.</summary>
+    public AtlasEntry? White { get; private set; }
+
+    public int SheetOf(int definition) => _sheetOf[definition];
+
+    /// <summary>The sheet of a sprite by its name; -1 for a name the content does not have.</summary>
+    public int SheetOfSprite(string name) => _byName.TryGetValue(name, out int index) ? _sheetOf[index] : -1;
+
+    /// <summary>The sheet's sprites, as indexes into the definitions, in their order.</summary>
+    public IReadOnlyList<int> MembersOf(int sheet) => _members[sheet];
+
+    public IReadOnlyList<SpriteDefinition> Definitions => _definitions;
+
+    public bool IsPainted(int sheet) => _pages[sheet] != null;
+
+    public bool HasFailed(int sheet) => _failed[sheet];
+
+    /// <summary>Whether the texture is one of the sheet's pages in the atlas.</summary>
+    public bool Owns(int sheet, Texture2D? texture) => texture != null && _pages[sheet] is { } pages && pages.Contains(texture);
+
+    public float ScaleOf(int sheet) => _scales[sheet];
+
+    public int PageCount => _pages.Sum(p => p?.Count ?? 0);
+
+    public long Bytes => _pages.Sum(p => p?.Sum(t => (long)t.Width * t.Height * 4) ?? 0);
+
+    public int SheetIndex(string name)
+    {
+        for (int s = 0; s < SheetNames.Count; s++)
+        {
+            if (SheetNames[s] == name) return s;
+        }
+        return -1;
+    }
+
+    public AtlasFind Find(Sprite? sprite, out AtlasEntry entry)
     {
         entry = default;
-        if (sprite == null) return false;
-        if (!_bySprite.TryGetValue(sprite, out var found))
+        if (sprite == null) return AtlasFind.Unknown;
+        if (!_bySprite.TryGetValue(sprite, out int index))
         {
             // First sight of this sprite object: look it up by name once.
-            found = _byName.TryGetValue(sprite.Name, out var byName) ? byName : null;
-            _bySprite[sprite] = found;
+            index = _byName.TryGetValue(sprite.Name, out int byName) ? byName : -1;
+            _bySprite[sprite] = index;
         }
-        if (found is not { } e) return false;
-        entry = e;
-        return true;
+        return Look(index, out entry);
     }
 
     /// <summary>A sprite by its name (skeleton attachments name their pictures).</summary>
-    public bool TryGet(string? name, out AtlasEntry entry)
+    public AtlasFind Find(string? name, out AtlasEntry entry)
     {
         entry = default;
-        return name != null && _byName.TryGetValue(name, out entry);
+        if (name == null || !_byName.TryGetValue(name, out int index)) return AtlasFind.Unknown;
+        return Look(index, out entry);
+    }
+
+    private AtlasFind Look(int index, out AtlasEntry entry)
+    {
+        entry = default;
+        if (index < 0) return AtlasFind.Unknown;
+        int sheet = _sheetOf[index];
+        Demand.Drawn(sheet, Frame);
+        if (_painted[index])
+        {
+            entry = _entries[index];
+            return AtlasFind.Found;
+        }
+        if (_failed[sheet]) return AtlasFind.Unknown;
+        Missed = true;
+        return AtlasFind.Pending;
     }
 
     /// <summary>
-    /// The first sprites of a painting, from the pages that hold them, while the rest is still painting.
-    /// The textures go into <paramref name="textures"/> (one slot per page), to be filled up by <see cref="UploadAll"/>.
+    /// Puts a painted sheet's pages (already uploaded into <paramref name="textures"/>) in place of what the
+    /// sheet had; <paramref name="includes"/> picks the sprites that are painted (the first ones, or all).
+    /// The atlas owns the textures from now on; the sheet's old ones it frees.
     /// </summary>
-    public static SpriteAtlas UploadFirst(GraphicsDevice device, SpritePainting painting, Texture2D?[] textures)
-    {
-        for (int page = 0; page < textures.Length; page++)
-        {
-            if (painting.HasFirst(page)) textures[page] = painting.Upload(device, page, textures[page]);
-        }
-        return Make(painting, textures, painting.IsFirst);
-    }
-
-    /// <summary>
-    /// Every sprite of a painting: all pages uploaded (again, for those the first sprites share), the painted
-    /// pages freed. The atlas owns every texture; <paramref name="first"/> (from <see cref="UploadFirst"/>) no longer does.
-    /// </summary>
-    public static SpriteAtlas UploadAll(GraphicsDevice device, SpritePainting painting, Texture2D?[] textures, SpriteAtlas? first)
-    {
-        try
-        {
-            for (int page = 0; page < textures.Length; page++) textures[page] = painting.Upload(device, page, textures[page]);
-        }
-        finally
-        {
-            painting.Dispose();
-        }
-        first?._pages.Clear();
-        return Make(painting, textures, _ => true);
-    }
-
-    private static SpriteAtlas Make(SpritePainting painting, Texture2D?[] textures, Func<int, bool> includes)
+    public void Put(int sheet, SpritePainting painting, Texture2D[] textures, Func<int, bool> includes)
     {
         var layout = painting.Layout;
-        var byName = new Dictionary<string, AtlasEntry>(painting.Definitions.Count, StringComparer.Ordinal);
-        for (int i = 0; i < painting.Definitions.Count; i++)
+        var members = _members[sheet];
+        if (members.Length != painting.Definitions.Count) throw new ArgumentException("The painting is not of that sheet.", nameof(painting));
+        var old = _pages[sheet];
+        for (int k = 0; k < members.Length; k++)
         {
-            if (!includes(i)) continue;
-            var p = layout.Placements[i];
+            int i = members[k];
+            _painted[i] = includes(k);
+            if (!_painted[i]) continue;
+            var p = layout.Placements[k];
             var page = layout.Pages[p.Page];
             var uv = new UvRect(p.X / (float)page.Width, p.Y / (float)page.Height, (p.X + p.Width) / (float)page.Width, (p.Y + p.Height) / (float)page.Height);
-            byName[painting.Definitions[i].Name] = new AtlasEntry(textures[p.Page]!, uv);
+            _entries[i] = new AtlasEntry(textures[p.Page], uv);
         }
-        // Every corner of a flat quad samples the patch's middle, far from the neighbours filtering could reach.
-        var w = layout.Placements[^1];
-        var whitePage = layout.Pages[w.Page];
-        float u = (w.X + w.Width / 2f) / whitePage.Width, v = (w.Y + w.Height / 2f) / whitePage.Height;
-        var owned = textures.OfType<Texture2D>().ToList();
-        return new SpriteAtlas(byName, owned, painting.Scale, new AtlasEntry(textures[w.Page]!, new UvRect(u, v, u, v)));
+        _pages[sheet] = textures.ToList();
+        _scales[sheet] = painting.Scale;
+        _failed[sheet] = false;
+        if (painting.HasWhite)
+        {
+            // Every corner of a flat quad samples the patch's middle, far from the neighbours filtering could reach.
+            var w = layout.Placements[^1];
+            var whitePage = layout.Pages[w.Page];
+            float u = (w.X + w.Width / 2f) / whitePage.Width, v = (w.Y + w.Height / 2f) / whitePage.Height;
+            White = new AtlasEntry(textures[w.Page], new UvRect(u, v, u, v));
+            _kit = sheet;
+        }
+        if (old != null) foreach (var texture in old) if (!textures.Contains(texture)) texture.Dispose();
     }
 
-    /// <summary>The packer's pages cut down to the rows their sprites use: a last page mostly empty costs no memory.</summary>
-    internal static AtlasLayout Cropped(AtlasLayout layout)
+    /// <summary>Frees a sheet's pages; its sprites are pending again.</summary>
+    public void Remove(int sheet)
     {
-        var used = new int[layout.Pages.Count];
-        foreach (var p in layout.Placements) used[p.Page] = Math.Max(used[p.Page], p.Y + p.Height + AtlasPacker.DefaultPadding);
-        var pages = layout.Pages.Select((page, i) => new AtlasPage(page.Width, Math.Min(page.Height, Math.Max(64, used[i])))).ToArray();
-        return new AtlasLayout(layout.Placements, pages);
+        if (_pages[sheet] is not { } pages) return;
+        foreach (int i in MembersOf(sheet)) _painted[i] = false;
+        foreach (var texture in pages) texture.Dispose();
+        _pages[sheet] = null;
+        if (sheet == _kit)
+        {
+            White = null;
+            _kit = -1;
+        }
     }
+
+    /// <summary>A sheet that could not be painted draws its sprites as flat quads instead of waiting for them.</summary>
+    public void MarkFailed(int sheet) => _failed[sheet] = true;
 
     public void Dispose()
     {
-        foreach (var page in _pages) page.Dispose();
-        _pages.Clear();
+        for (int s = 0; s < _pages.Length; s++) Remove(s);
     }
 }

@@ -6,11 +6,12 @@ using Whiskers.Content.Painting;
 namespace Whiskers.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite painted straight into atlas pages held outside the managed heap, laid out once: each sprite
-/// is painted through a window onto its place in a page, so there is no bitmap per sprite and no page
-/// array to copy. The first sprites (the first scene's) are painted before the rest, so their pages can be
-/// uploaded while the rest is still painting; the pages go back to the system once all is uploaded.
-/// Painting runs on a given number of threads, so the sound synthesis beside it keeps its own cores.
+/// One sheet of sprites painted straight into atlas pages held outside the managed heap: each sprite is
+/// painted through a window onto its place in a page, so there is no bitmap per sprite and no page array to
+/// copy. The pages are laid out as tight as the sheet packs, on the painting thread. The first sprites (the
+/// loading screen's) are painted before the rest, so their pages can be uploaded while the rest is still
+/// painting; the pages go back to the system once uploaded. Painting runs on a given number of threads, so
+/// the sound synthesis beside it keeps its own cores, and can wait for an earlier painting to finish first.
 /// </summary>
 internal sealed class SpritePainting : IDisposable
 {
@@ -21,40 +22,55 @@ internal sealed class SpritePainting : IDisposable
     private const int BandRows = 8;
 
     private readonly IReadOnlyList<SpriteDefinition> _definitions;
-    private readonly SKImageInfo[] _infos;
     private readonly bool[] _isFirst;
-    private readonly PagePixels[] _pages;
+    private readonly bool _withWhite;
+    private SKImageInfo[] _infos = [];
+    private PagePixels[] _pages = [];
+    private AtlasLayout? _layout;
+    private bool _disposed;
 
-    private SpritePainting(IReadOnlyList<SpriteDefinition> definitions, ISet<string> first, float scale)
+    private SpritePainting(IReadOnlyList<SpriteDefinition> definitions, ISet<string> first, float scale, bool withWhite)
     {
         _definitions = definitions;
-        _infos = definitions.Select(d => SpritePainter.InfoFor(d, scale)).ToArray();
         _isFirst = definitions.Select(d => first.Contains(d.Name)).ToArray();
-        var sizes = _infos.Select(i => (i.Width, i.Height)).Append((WhiteSize, WhiteSize)).ToArray();
-        Layout = SpriteAtlas.Cropped(AtlasPacker.Pack(sizes, PageSize));
-        _pages = Layout.Pages.Select(p => new PagePixels(p.Width, p.Height)).ToArray();
+        _withWhite = withWhite;
         Scale = scale;
     }
 
     public float Scale { get; }
-    public AtlasLayout Layout { get; }
+
+    /// <summary>Where each sprite is (the white patch last, when there is one); known once <see cref="First"/> is done.</summary>
+    public AtlasLayout Layout => _layout ?? throw new InvalidOperationException("The pages are not laid out yet.");
+
     public IReadOnlyList<SpriteDefinition> Definitions => _definitions;
 
-    /// <summary>Done when the first sprites (and the white patch) are painted.</summary>
+    /// <summary>Whether the pages have a white patch for flat quads (the last placement).</summary>
+    public bool HasWhite => _withWhite;
+
+    /// <summary>Done when the pages are laid out and the first sprites (and the white patch) are painted.</summary>
     public Task First { get; private set; } = Task.CompletedTask;
 
     /// <summary>Done when every sprite is painted.</summary>
     public Task All { get; private set; } = Task.CompletedTask;
 
-    public static SpritePainting Start(IReadOnlyList<SpriteDefinition> definitions, ISet<string> first, float scale, int threads)
+    /// <summary>Bytes the pages take.</summary>
+    public long Bytes => Layout.Pages.Sum(p => (long)p.Width * p.Height * 4);
+
+    /// <param name="after">A painting to let finish first (whatever became of it), so paintings take turns on the threads.</param>
+    public static SpritePainting Start(IReadOnlyList<SpriteDefinition> definitions, ISet<string> first, float scale, int threads,
+        bool withWhite = true, Task? after = null)
     {
         ArgumentNullException.ThrowIfNull(definitions);
-        var painting = new SpritePainting(definitions, first, scale);
-        painting.First = Task.Run(() =>
+        var painting = new SpritePainting(definitions, first, scale, withWhite);
+        void PaintFirst()
         {
+            painting.LayOut();
             painting.Paint(first: true, threads);
-            painting._pages[painting.Layout.Placements[^1].Page].FillWhite(painting.Layout.Placements[^1]);
-        });
+            if (withWhite) painting._pages[painting.Layout.Placements[^1].Page].FillWhite(painting.Layout.Placements[^1]);
+        }
+        painting.First = after == null
+            ? Task.Run(PaintFirst)
+            : after.ContinueWith(_ => PaintFirst(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         // The rest starts when the first sprites are done, whatever became of them.
         painting.All = painting.First.ContinueWith(_ => painting.Paint(first: false, threads), CancellationToken.None,
             TaskContinuationOptions.None, TaskScheduler.Default);
@@ -70,11 +86,26 @@ internal sealed class SpritePainting : IDisposable
         {
             if (_isFirst[i] && Layout.Placements[i].Page == page) return true;
         }
-        return Layout.Placements[^1].Page == page;
+        return _withWhite && Layout.Placements[^1].Page == page;
+    }
+
+    private void LayOut()
+    {
+        _infos = _definitions.Select(d => SpritePainter.InfoFor(d, Scale)).ToArray();
+        var sizes = _infos.Select(i => (i.Width, i.Height));
+        if (_withWhite) sizes = sizes.Append((WhiteSize, WhiteSize));
+        var layout = AtlasPacker.Tight(sizes.ToArray(), PageSize);
+        lock (_isFirst)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _pages = layout.Pages.Select(p => new PagePixels(p.Width, p.Height)).ToArray();
+            _layout = layout;
+        }
     }
 
     private void Paint(bool first, int threads)
     {
+        if (_layout == null) return;
         // Largest first, so a big room background does not start last and hold up the whole batch.
         int[] order = Enumerable.Range(0, _definitions.Count).Where(i => _isFirst[i] == first)
             .OrderByDescending(i => _infos[i].Width * _infos[i].Height).ToArray();
@@ -111,6 +142,10 @@ internal sealed class SpritePainting : IDisposable
 
     public void Dispose()
     {
-        foreach (var page in _pages) page.Dispose();
+        lock (_isFirst)
+        {
+            _disposed = true;
+            foreach (var page in _pages) page.Dispose();
+        }
     }
 }

@@ -10,7 +10,8 @@ namespace Whiskers.Desktop.Rendering;
 
 /// <summary>
 /// A sprite item as triangles: a simple quad (cropped and mirrored as the item says), a nine-slice of
-/// its sprite's border, or a radial pie. A sprite the atlas lacks (or none) draws as a flat quad of its colour.
+/// its sprite's border, or a radial pie. A sprite that is not the content's (or none) draws as a flat quad of
+/// its colour; one whose sheet is still being painted draws nothing.
 /// </summary>
 internal sealed class SpriteQuads
 {
@@ -19,15 +20,17 @@ internal sealed class SpriteQuads
 
     public SpriteQuads(QuadBatch batch) => _batch = batch;
 
-    public SpriteAtlas Atlas { get; set; } = SpriteAtlas.Empty;
+    public SpriteAtlas? Atlas { get; set; }
 
     /// <summary>Where flat quads take their white from: the atlas's own patch, else the batch's white texture.</summary>
-    public AtlasEntry Flat => Atlas.White ?? new AtlasEntry(_batch.White, UvRect.Full);
+    public AtlasEntry Flat => Atlas?.White ?? new AtlasEntry(_batch.White, UvRect.Full);
 
     /// <param name="unitsPerPixel">The item's units per design pixel of its sprite, for nine-slice borders.</param>
     public void Draw(in DrawItem item, float unitsPerPixel)
     {
-        if (!Atlas.TryGet(item.Sprite, out var entry)) entry = Flat;
+        var found = Atlas is { } atlas ? atlas.Find(item.Sprite, out var entry) : Unknown(out entry);
+        if (found == AtlasFind.Pending) return;
+        if (found == AtlasFind.Unknown) entry = Flat;
         var (texture, uv) = entry;
         var colour = SceneRenderer.Premultiply(item.Color);
         var frame = new Frame(item.BottomLeft, item.BottomRight - item.BottomLeft, item.TopLeft - item.BottomLeft);
@@ -64,8 +67,16 @@ internal sealed class SpriteQuads
     public void DrawNamed(string? sprite, Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, EngineColor colour)
     {
         if (colour.A <= 0) return;
-        if (!Atlas.TryGet(sprite, out var entry)) entry = Flat;
+        var found = Atlas is { } atlas ? atlas.Find(sprite, out var entry) : Unknown(out entry);
+        if (found == AtlasFind.Pending) return;
+        if (found == AtlasFind.Unknown) entry = Flat;
         _batch.Quad(entry.Texture, bottomLeft, topLeft, topRight, bottomRight, entry.Uv, SceneRenderer.Premultiply(colour));
+    }
+
+    private static AtlasFind Unknown(out AtlasEntry entry)
+    {
+        entry = default;
+        return AtlasFind.Unknown;
     }
 
     private void DrawPie(Texture2D texture, UvRect uv, in Frame frame, in DrawItem item, XnaColor colour)

@@ -36,6 +36,10 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private bool _wholeWindow;
     private int _wholeWindowChecks;
     private readonly Microsoft.Xna.Framework.Color[] _topPixel = new Microsoft.Xna.Framework.Color[1];
+    private int _heldFrames;
+
+    /// <summary>At most half a second of the same picture while missing ones are painted.</summary>
+    private const int MaxHeldFrames = 30;
 
     public WhiskersWindow(IWindowFrames frames, WindowResources resources, long startTimestamp, string dataFolder)
     {
@@ -82,7 +86,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (_closing) return;
-        _resources.Poll(GraphicsDevice);
+        _resources.Poll(GraphicsDevice, _frames.Engine);
         // Until the sprites are painted the window shows its background and no game time passes.
         if (_resources.IsReady && DrawsWholeWindow())
         {
@@ -99,6 +103,13 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
                 Quit();
                 return;
             }
+            // A picture still being painted where the player would see it missing: the frame before stays a moment longer.
+            if (_drewFrame && _resources.LacksPictures && _heldFrames < MaxHeldFrames)
+            {
+                _heldFrames++;
+                SuppressDraw();
+            }
+            else _heldFrames = 0;
             // The window's own keys, read after the game's frame.
             if (WindowKeys.TogglesFullScreen(_frames.Engine.Keyboard)) _frame.Toggle();
             _frames.Engine.Display.Report(_frame.IsFullScreen);

@@ -33,7 +33,8 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
         if (AudioProbe.IsAvailable) session.Engine.Log.Debug(AudioProbe.Summary());
         else session.Engine.Log.Warning(AudioProbe.Summary());
         var frames = new SessionFrames(session, runner);
-        var resources = new WindowResources(SpriteCatalog.Default.All, session.Game.FirstSprites, () => session.Engine.Log, () => Do.GameSoundBank.IsWarmingUp);
+        var resources = new WindowResources(SpriteCatalog.Default.All, session.Game.FirstSprites, () => session.Engine.Log, () => Do.GameSoundBank.IsWarmingUp,
+            () => session.IsRunning && session.Game.IsLoading(session.Engine));
         WindowFrame.NameTheApplication();
         using var window = new WhiskersWindow(frames, resources, _startTimestamp, session.DataFolder);
         _window = window;

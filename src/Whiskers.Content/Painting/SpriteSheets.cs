@@ -1,0 +1,71 @@
+using Whiskers.Content.Skeletons;
+
+namespace Whiskers.Content.Painting;
+
+/// <summary>
+/// The sprites grouped by where the game shows them, so that a window paints and keeps only what its scenes
+/// show. The kit (the interface, icons, foods, the loading screen) serves every scene and stays; every other
+/// sheet is one place: a room theme's backgrounds, one skin of the cat, the parts every cat shares, the
+/// wardrobe's icons, the tooth close-up, a mini-game, the candy stall. A sheet is painted when one of its
+/// pictures is first wanted and given back when none has been for a while.
+/// </summary>
+public static class SpriteSheets
+{
+    public const string Kit = "kit";
+    public const string CatParts = "cat";
+    public const string Wardrobe = "wardrobe";
+    public const string CloseUp = "room";
+    public const string CandyStall = "stall";
+
+    private static readonly string[] OwnPrefixes = ["whack", "hungry", "block"];
+
+    /// <summary>The sheet a sprite belongs to, by its name.</summary>
+    public static string Of(string spriteName)
+    {
+        ArgumentNullException.ThrowIfNull(spriteName);
+        int slash = spriteName.IndexOf('/');
+        if (slash < 0) return Kit;
+        string head = spriteName[..slash];
+        switch (head)
+        {
+            case "room":
+                int second = spriteName.IndexOf('/', slash + 1);
+                return second < 0 ? CloseUp : spriteName[..second];
+            case "cat":
+                int part = spriteName.IndexOf('/', slash + 1);
+                string group = part < 0 ? "" : spriteName[(slash + 1)..part];
+                return SkinIds.Contains(group) ? spriteName[..part] : CatParts;
+            case "wardrobe":
+                return Wardrobe;
+            case "stall" or "candy":
+                return CandyStall;
+        }
+        return Array.IndexOf(OwnPrefixes, head) >= 0 ? head : Kit;
+    }
+
+    /// <summary>The sheet of one room theme's backgrounds.</summary>
+    public static string OfTheme(string theme) => RoomArt.Prefix + theme;
+
+    /// <summary>The sheet of one skin's own parts.</summary>
+    public static string OfSkin(string skinId) => "cat/" + skinId;
+
+    /// <summary>
+    /// Sheets wanted while a sheet's pictures are on screen, because the player can bring them up at a touch
+    /// with no loading screen in between: the house's backgrounds bring the tooth close-up and the wardrobe's
+    /// icons; the wardrobe brings every skin and every theme, which it previews.
+    /// </summary>
+    public static IReadOnlyList<string> Companions(string sheet)
+    {
+        ArgumentNullException.ThrowIfNull(sheet);
+        if (sheet == Wardrobe) return WardrobeCompanions;
+        if (sheet.StartsWith(RoomArt.Prefix, StringComparison.Ordinal) && sheet != CloseUp) return HouseCompanions;
+        return [];
+    }
+
+    private static readonly HashSet<string> SkinIds = CatSkins.All.Select(s => s.Id).ToHashSet(StringComparer.Ordinal);
+
+    private static readonly string[] HouseCompanions = [CloseUp, Wardrobe];
+
+    private static readonly string[] WardrobeCompanions =
+        CatSkins.Wardrobe.Select(s => OfSkin(s.Id)).Concat(RoomArt.Themes.Select(OfTheme)).ToArray();
+}

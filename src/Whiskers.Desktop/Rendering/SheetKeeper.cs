@@ -1,0 +1,155 @@
+using Microsoft.Xna.Framework.Graphics;
+using Whiskers.Platform.Diagnostics;
+
+namespace Whiskers.Desktop.Rendering;
+
+/// <summary>
+/// Paints the sheets the <see cref="SheetDemand"/> wants and frees those it no longer does. Paintings take
+/// turns on the painting threads, the kit first (the loading screen's sprites before the rest of it); a
+/// painted sheet is uploaded on the main thread, one a frame while the game shows (all that are ready behind
+/// the loading screen), and replaces what the atlas had of it, so a repaint for a new window scale shows the
+/// old pictures until the new ones are in. A sheet that cannot be painted draws as flat quads.
+/// </summary>
+internal sealed class SheetKeeper : IDisposable
+{
+    /// <summary>A window scale this far from the one a sheet was painted at paints it again.</summary>
+    public const float RepaintShare = 0.2f;
+
+    private readonly SpriteAtlas _atlas;
+    private readonly ISet<string> _first;
+    private readonly int _threads;
+    private readonly Func<Log> _log;
+    private readonly SpritePainting?[] _paintings;
+    private readonly Texture2D?[]?[] _textures;
+    private readonly int _kit;
+    private Task _turn = Task.CompletedTask;
+    private bool _kitFirstTaken;
+
+    public SheetKeeper(SpriteAtlas atlas, ISet<string> first, int threads, Func<Log> log)
+    {
+        _atlas = atlas;
+        _first = first;
+        _threads = threads;
+        _log = log;
+        _paintings = new SpritePainting?[atlas.SheetNames.Count];
+        _textures = new Texture2D?[]?[atlas.SheetNames.Count];
+        _kit = atlas.SheetIndex(Content.Painting.SpriteSheets.Kit);
+    }
+
+    /// <summary>The scale the window wants its sprites at.</summary>
+    public float Scale { get; set; } = float.NaN;
+
+    /// <summary>Whether the loading screen's sprites are on the card (or the kit could not be painted).</summary>
+    public bool FirstReady => _kit < 0 || _kitFirstTaken || _atlas.IsPainted(_kit) || _atlas.HasFailed(_kit);
+
+    /// <summary>Whether a painting is still running or waits to be uploaded.</summary>
+    public bool Busy => _paintings.Any(p => p != null);
+
+    /// <summary>Starts the kit at the window's opening scale, before the graphics device exists.</summary>
+    public void StartKit(float scale)
+    {
+        Scale = scale;
+        if (_kit >= 0 && _paintings[_kit] == null && !_atlas.IsPainted(_kit)) Start(_kit);
+    }
+
+    /// <summary>Once a frame, on the main thread: uploads what is painted, frees what is not wanted, starts what is.</summary>
+    public void Poll(GraphicsDevice device, int frame, bool loading)
+    {
+        bool uploaded = false;
+        for (int s = 0; s < _paintings.Length; s++)
+        {
+            if (_paintings[s] is not { } painting) continue;
+            if (s == _kit && !_kitFirstTaken && painting.First.IsCompleted) TakeKitFirst(device, painting);
+            if (!painting.All.IsCompleted || (uploaded && !loading)) continue;
+            uploaded |= Take(device, s, painting, frame);
+        }
+        for (int s = 0; s < _paintings.Length; s++)
+        {
+            bool wanted = _atlas.Demand.IsWanted(s, frame);
+            if (!wanted)
+            {
+                if (_atlas.IsPainted(s))
+                {
+                    _atlas.Remove(s);
+                    _log().Debug($"Sprites: {_atlas.SheetNames[s]} given back ({Megabytes(_atlas.Bytes)} on the card).");
+                }
+                continue;
+            }
+            if (_paintings[s] != null || _atlas.HasFailed(s)) continue;
+            if (!_atlas.IsPainted(s) || MovedFar(_atlas.ScaleOf(s))) Start(s);
+        }
+    }
+
+    private bool MovedFar(float paintedAt) => float.IsFinite(Scale) && Math.Abs(Scale / paintedAt - 1f) >= RepaintShare;
+
+    private void Start(int sheet)
+    {
+        var definitions = _atlas.MembersOf(sheet).Select(i => _atlas.Definitions[i]).ToArray();
+        var first = sheet == _kit && !_atlas.IsPainted(sheet) ? _first : EmptyNames;
+        var painting = SpritePainting.Start(definitions, first, Scale, _threads, withWhite: sheet == _kit, after: _turn);
+        _paintings[sheet] = painting;
+        _turn = painting.All;
+    }
+
+    private void TakeKitFirst(GraphicsDevice device, SpritePainting painting)
+    {
+        _kitFirstTaken = true;
+        if (painting.First.IsFaulted || _atlas.IsPainted(_kit)) return;
+        // The pages of the first sprites go in at once; the others get their pixels with the rest of the kit.
+        var textures = new Texture2D[painting.Layout.Pages.Count];
+        for (int page = 0; page < textures.Length; page++)
+        {
+            var size = painting.Layout.Pages[page];
+            textures[page] = painting.HasFirst(page) ? painting.Upload(device, page, null) : new Texture2D(device, size.Width, size.Height, false, SurfaceFormat.Color);
+        }
+        _textures[_kit] = textures;
+        _atlas.Put(_kit, painting, textures, painting.IsFirst);
+    }
+
+    /// <summary>Uploads a finished painting if its sheet is still wanted; true when it uploaded.</summary>
+    private bool Take(GraphicsDevice device, int sheet, SpritePainting painting, int frame)
+    {
+        _paintings[sheet] = null;
+        var textures = _textures[sheet];
+        _textures[sheet] = null;
+        try
+        {
+            if (painting.All.IsFaulted)
+            {
+                // A sprite that cannot be painted must not stop the game: its sheet draws as flat quads.
+                if (!_atlas.IsPainted(sheet)) _atlas.MarkFailed(sheet);
+                _log().Error($"Sprites of {_atlas.SheetNames[sheet]} could not be painted ({painting.All.Exception!.GetBaseException().Message}); its pictures show as plain shapes.");
+                foreach (var texture in textures ?? []) if (!_atlas.Owns(sheet, texture)) texture?.Dispose();
+                return false;
+            }
+            if (!_atlas.Demand.IsWanted(sheet, frame))
+            {
+                foreach (var texture in textures ?? []) if (!_atlas.Owns(sheet, texture)) texture?.Dispose();
+                return false;
+            }
+            var pages = new Texture2D[painting.Layout.Pages.Count];
+            for (int page = 0; page < pages.Length; page++) pages[page] = painting.Upload(device, page, textures?[page]);
+            _atlas.Put(sheet, painting, pages, _ => true);
+            _log().Debug($"Sprites: {_atlas.SheetNames[sheet]} painted at scale {painting.Scale:0.###}, {painting.Definitions.Count} on {pages.Length} pages of {Megabytes(painting.Bytes)} ({Megabytes(_atlas.Bytes)} on the card).");
+            return true;
+        }
+        finally
+        {
+            painting.Dispose();
+        }
+    }
+
+    private static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";
+
+    private static readonly HashSet<string> EmptyNames = new();
+
+    public void Dispose()
+    {
+        for (int s = 0; s < _paintings.Length; s++)
+        {
+            if (_paintings[s] is { } painting) painting.All.ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
+            foreach (var texture in _textures[s] ?? []) if (!_atlas.Owns(s, texture)) texture?.Dispose();
+            _paintings[s] = null;
+        }
+    }
+}
