@@ -45,7 +45,9 @@ internal static partial class StartupMemory
                 // Not glibc: nothing to trim.
             }
         }
-        log.Debug($"Memory: start-up over, resident {before / (1 << 20)} MB before giving back, {Environment.WorkingSet / (1 << 20)} MB after.");
+        var heap = GC.GetGCMemoryInfo(GCKind.Any);
+        log.Debug($"Memory: start-up over, resident {before / (1 << 20)} MB before giving back, {Environment.WorkingSet / (1 << 20)} MB after; "
+            + $"managed heap {heap.HeapSizeBytes / (1 << 20)} MB live of {heap.TotalCommittedBytes / (1 << 20)} MB committed.");
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]

@@ -4,16 +4,15 @@ namespace Whiskers.Content.Painting;
 
 /// <summary>
 /// The sprites grouped by where the game shows them, so that a window paints and keeps only what its scenes
-/// show. The kit (the interface, icons, foods, the loading screen) serves every scene and stays; every other
-/// sheet is one place: a room theme's backgrounds, one skin of the cat, the parts every cat shares, the
-/// wardrobe's icons, the tooth close-up, a mini-game, the candy stall. A sheet is painted when one of its
+/// show. The kit (the interface, icons, foods, the wardrobe's pictures, the loading screen) serves every scene
+/// and stays; every other sheet is one place: a room theme's backgrounds, one skin of the cat, the parts every
+/// cat shares, the tooth close-up, a mini-game, the candy stall. A sheet is painted when one of its
 /// pictures is first wanted and given back when none has been for a while.
 /// </summary>
 public static class SpriteSheets
 {
     public const string Kit = "kit";
     public const string CatParts = "cat";
-    public const string Wardrobe = "wardrobe";
     public const string CloseUp = "room";
     public const string CandyStall = "stall";
 
@@ -35,8 +34,6 @@ public static class SpriteSheets
                 int part = spriteName.IndexOf('/', slash + 1);
                 string group = part < 0 ? "" : spriteName[(slash + 1)..part];
                 return SkinIds.Contains(group) ? spriteName[..part] : CatParts;
-            case "wardrobe":
-                return Wardrobe;
             case "stall" or "candy":
                 return CandyStall;
         }
@@ -50,21 +47,26 @@ public static class SpriteSheets
     public static string OfSkin(string skinId) => "cat/" + skinId;
 
     /// <summary>
-    /// Sheets wanted while a sheet's pictures are on screen, because the player can bring them up at a touch
-    /// with no loading screen in between: the house's backgrounds bring the tooth close-up and the wardrobe's
-    /// icons; the wardrobe brings every skin and every theme, which it previews.
+    /// Sheets wanted while a sprite is on screen, because the player can bring them up at a touch with no
+    /// loading screen in between: a room's background brings the tooth close-up; the wardrobe's pictures bring
+    /// every skin and every theme, which it previews and puts on.
     /// </summary>
-    public static IReadOnlyList<string> Companions(string sheet)
+    public static IReadOnlyList<string> Companions(string spriteName)
     {
-        ArgumentNullException.ThrowIfNull(sheet);
-        if (sheet == Wardrobe) return WardrobeCompanions;
+        ArgumentNullException.ThrowIfNull(spriteName);
+        if (spriteName.StartsWith(WardrobePrefix, StringComparison.Ordinal)) return WardrobeCompanions;
+        string sheet = Of(spriteName);
         if (sheet.StartsWith(RoomArt.Prefix, StringComparison.Ordinal) && sheet != CloseUp) return HouseCompanions;
         return [];
     }
 
+    // The wardrobe's icons sit in the kit: a card draws them between the kit's panel and button, so a page of
+    // their own would cost each card more draw calls.
+    private const string WardrobePrefix = "wardrobe/";
+
     private static readonly HashSet<string> SkinIds = CatSkins.All.Select(s => s.Id).ToHashSet(StringComparer.Ordinal);
 
-    private static readonly string[] HouseCompanions = [CloseUp, Wardrobe];
+    private static readonly string[] HouseCompanions = [CloseUp];
 
     private static readonly string[] WardrobeCompanions =
         CatSkins.Wardrobe.Select(s => OfSkin(s.Id)).Concat(RoomArt.Themes.Select(OfTheme)).ToArray();

@@ -3,8 +3,8 @@ namespace Whiskers.Desktop.Rendering;
 /// <summary>
 /// Which sprite sheets are wanted, frame by frame. A sheet is wanted in a frame that draws one of its
 /// pictures (also under the loading screen, so a scene's pictures are asked for while it still hides
-/// them), in a frame that draws a sheet naming it as a companion (what the player can bring up at a touch),
-/// in a frame where something asks for it (a skeleton that wears it), and for <see cref="RetainFrames"/>
+/// them), in a frame where something asks for it (a drawn sprite that names it as a companion, what the player
+/// can bring up at a touch; a skeleton that wears it), and for <see cref="RetainFrames"/>
 /// frames after; the pinned sheet (the kit) always.
 /// </summary>
 internal sealed class SheetDemand
@@ -16,19 +16,14 @@ internal sealed class SheetDemand
 
     private readonly int[] _lastDrawn;
     private readonly int[] _lastWanted;
-    private readonly int[][] _companions;
     private readonly int _pinned;
 
-    public SheetDemand(IReadOnlyList<string> sheets, Func<string, IReadOnlyList<string>> companions, string pinned)
+    public SheetDemand(IReadOnlyList<string> sheets, string pinned)
     {
         ArgumentNullException.ThrowIfNull(sheets);
-        ArgumentNullException.ThrowIfNull(companions);
         _lastDrawn = Enumerable.Repeat(Never, sheets.Count).ToArray();
         _lastWanted = Enumerable.Repeat(Never, sheets.Count).ToArray();
-        var index = sheets.Select((name, i) => (name, i)).ToDictionary(p => p.name, p => p.i, StringComparer.Ordinal);
-        // A companion the content has no sprites for is nothing to paint.
-        _companions = sheets.Select(s => companions(s).Where(index.ContainsKey).Select(c => index[c]).ToArray()).ToArray();
-        _pinned = index.GetValueOrDefault(pinned, -1);
+        _pinned = sheets.ToList().IndexOf(pinned);
     }
 
     public int Count => _lastDrawn.Length;
@@ -42,14 +37,12 @@ internal sealed class SheetDemand
         if (frame > _lastWanted[sheet]) _lastWanted[sheet] = frame;
     }
 
-    /// <summary>Once a frame is drawn: what it drew is wanted, with its companions.</summary>
+    /// <summary>Once a frame is drawn: what it drew is wanted.</summary>
     public void EndFrame(int frame)
     {
         for (int s = 0; s < _lastDrawn.Length; s++)
         {
-            if (_lastDrawn[s] != frame) continue;
-            Want(s, frame);
-            foreach (int c in _companions[s]) Want(c, frame);
+            if (_lastDrawn[s] == frame) Want(s, frame);
         }
     }
 

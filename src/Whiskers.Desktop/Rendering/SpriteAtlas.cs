@@ -23,7 +23,8 @@ internal enum AtlasFind
 /// <summary>
 /// The content's painted sprites on the graphics card, sheet by sheet (<see cref="SpriteSheets"/>): each sheet
 /// that is painted has pages of its own, put in and taken out whole. Every look-up tells the
-/// <see cref="SheetDemand"/> that the sprite's sheet was drawn in this frame, so a sheet no one draws can go.
+/// <see cref="SheetDemand"/> that the sprite's sheet was drawn in this frame (and its companions wanted), so a
+/// sheet no one draws can go.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -32,6 +33,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<Sprite, int> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly int[] _sheetOf;
     private readonly int[][] _members;
+    private readonly int[][] _companions;
     private readonly AtlasEntry[] _entries;
     private readonly bool[] _painted;
     private readonly List<Texture2D>?[] _pages;
@@ -65,7 +67,9 @@ internal sealed class SpriteAtlas : IDisposable
         _pages = new List<Texture2D>?[sheetNames.Count];
         _scales = new float[sheetNames.Count];
         _failed = new bool[sheetNames.Count];
-        Demand = new SheetDemand(sheetNames, SpriteSheets.Companions, SpriteSheets.Kit);
+        // A companion the content has no sprites for is nothing to paint.
+        _companions = definitions.Select(d => SpriteSheets.Companions(d.Name).Select(c => sheetNames.IndexOf(c)).Where(s => s >= 0).ToArray()).ToArray();
+        Demand = new SheetDemand(sheetNames, SpriteSheets.Kit);
     }
 
     public IReadOnlyList<string> SheetNames { get; }
@@ -142,6 +146,7 @@ internal sealed class SpriteAtlas : IDisposable
         if (index < 0) return AtlasFind.Unknown;
         int sheet = _sheetOf[index];
         Demand.Drawn(sheet, Frame);
+        foreach (int companion in _companions[index]) Demand.Want(companion, Frame);
         if (_painted[index])
         {
             entry = _entries[index];

@@ -109,7 +109,11 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
                 _heldFrames++;
                 SuppressDraw();
             }
-            else _heldFrames = 0;
+            else if (_heldFrames > 0)
+            {
+                _frames.Engine.Log.Debug($"Window: the picture waited {_heldFrames} frames for sprites being painted.");
+                _heldFrames = 0;
+            }
             // The window's own keys, read after the game's frame.
             if (WindowKeys.TogglesFullScreen(_frames.Engine.Keyboard)) _frame.Toggle();
             _frames.Engine.Display.Report(_frame.IsFullScreen);
