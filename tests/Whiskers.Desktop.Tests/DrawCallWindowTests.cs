@@ -18,4 +18,28 @@ public class DrawCallWindowTests
 
         Assert.InRange(most, 1, 8);
     }
+
+    [WindowFact]
+    public void TheHousesBusiestPanelsDrawInAtMostThirtyCalls()
+    {
+        // Each panel's wardrobe cards, shop shelves and quest rows mix the kit's pictures with text.
+        string[] panels = ["ButtonClothes", "ButtonShop", "ButtonQuest"];
+        string[] backs = ["ButtonBackClothes false", "ButtonBackShop", "ButtonBackQuest"];
+        var script = new System.Text.StringBuilder("consent accept\nwaitload\nwait 1\n");
+        for (int i = 0; i < panels.Length; i++)
+        {
+            script.Append($"press HomeManager.{panels[i]}\nwait 1\nperf\nframes 30\nperf\npress HomeManager.{backs[i]}\nwait 1\n");
+        }
+        string folder = Directory.CreateTempSubdirectory("whiskers-drawcalls-").FullName;
+        var result = GameProcess.Run(folder, script + "quit\n", []);
+        Assert.True(result.Exit == 0, result.Stderr);
+
+        var perfs = result.Stdout.Split('\n').Where(l => l.Contains("\"drawCalls\"")).ToArray();
+        Assert.Equal(2 * panels.Length, perfs.Length);
+        for (int i = 0; i < panels.Length; i++)
+        {
+            var calls = JsonDocument.Parse(perfs[2 * i + 1]).RootElement.GetProperty("drawCalls");
+            Assert.True(calls.GetProperty("max").GetInt32() <= 30, $"{panels[i]}: {calls}");
+        }
+    }
 }
