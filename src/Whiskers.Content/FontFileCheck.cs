@@ -37,6 +37,8 @@ public static class FontFileCheck
         for (int i = 0; i < tableCount; i++)
         {
             int record = 12 + 16 * i;
+            // A table's name is four printable letters; anything else is damage, and never shown as it is.
+            if (!IsTableName(font.Slice(record, 4))) return $"its table directory is damaged (table {i + 1} has no name)";
             string tag = System.Text.Encoding.ASCII.GetString(font.Slice(record, 4));
             uint checksum = U32(font, record + 4);
             long offset = U32(font, record + 8), length = U32(font, record + 12);
@@ -126,4 +128,13 @@ public static class FontFileCheck
     private static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
 
     private static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Slice(at, 2));
+
+    private static bool IsTableName(ReadOnlySpan<byte> tag)
+    {
+        foreach (byte b in tag)
+        {
+            if (b is < 0x20 or > 0x7E) return false;
+        }
+        return true;
+    }
 }

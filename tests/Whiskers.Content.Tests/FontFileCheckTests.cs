@@ -22,6 +22,7 @@ public class FontFileCheckTests
         { "text", _ => "not a font at all, just words"u8.ToArray(), "TrueType" },
         { "random bytes", f => Random(f.Length), "TrueType" },
         { "random after a good header", f => [.. f[..12], .. Random(f.Length - 12)], "table" },
+        { "a table name of control bytes", f => [.. f[..12], 0x01, 0x00, 0x00, 0x04, .. f[16..]], "table 1 has no name" },
         { "cut in half", f => f[..(f.Length / 2)], "outside the file" },
         { "a byte changed in the glyphs", f => Flip(f, Table(f, "glyf").Offset + 1000), "checksum" },
         { "a byte changed in the header", f => Flip(f, Table(f, "head").Offset + 20), "checksum" },
@@ -40,6 +41,8 @@ public class FontFileCheckTests
         string? problem = FontFileCheck.Problem(damageIt(Bold()));
         Assert.True(problem != null, $"{damage}: accepted");
         Assert.Contains(named, problem, StringComparison.Ordinal);
+        // The problem is printed on the player's terminal: no byte of the damaged file may reach it raw.
+        Assert.True(problem.All(c => c >= ' ' && c < 0x7F), $"{damage}: the problem holds unprintable characters: {problem}");
     }
 
     [Fact]
