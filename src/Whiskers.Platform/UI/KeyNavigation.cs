@@ -134,7 +134,7 @@ public sealed class KeyNavigation
     }
 
     private static readonly Key[] HandlerKeys =
-        [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space, Key.R, Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
+        [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space, Key.Escape, Key.R, Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
 
     private void RunHandlers(KeyboardInput keys, GamepadInput pad)
     {
@@ -160,7 +160,7 @@ public sealed class KeyNavigation
             }
             foreach (var (button, key) in PadKeys)
             {
-                bool down = button == GamepadButton.A ? pad.WentDown(button) : pad.WentDownOrRepeated(button);
+                bool down = button is GamepadButton.A or GamepadButton.B ? pad.WentDown(button) : pad.WentDownOrRepeated(button);
                 if (down && !pad.IsUsed(button) && handler.OnKey(key)) pad.Use(button);
             }
         }
@@ -168,7 +168,7 @@ public sealed class KeyNavigation
     }
 
     private static readonly (GamepadButton, Key)[] PadKeys =
-        [(GamepadButton.Up, Key.Up), (GamepadButton.Down, Key.Down), (GamepadButton.Left, Key.Left), (GamepadButton.Right, Key.Right), (GamepadButton.A, Key.Enter)];
+        [(GamepadButton.Up, Key.Up), (GamepadButton.Down, Key.Down), (GamepadButton.Left, Key.Left), (GamepadButton.Right, Key.Right), (GamepadButton.A, Key.Enter), (GamepadButton.B, Key.Escape)];
 
     private static bool TakePress(KeyboardInput keys, GamepadInput pad, out Key key, out GamepadButton? button)
     {

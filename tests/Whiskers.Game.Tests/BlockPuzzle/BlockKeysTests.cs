@@ -41,16 +41,27 @@ public sealed class BlockKeysTests
         Assert.DoesNotContain(piece, f.Game.Items);
     }
 
-    [Fact]
-    public void R_puts_the_held_piece_back_in_the_tray()
+    public static TheoryData<string, Action<Whiskers.Platform.Engine>> PutBacks => new()
+    {
+        { "R", e => e.Keyboard.Tap(Key.R) },
+        // One step back: the piece in hand goes home, and the game stays on the board.
+        { "Escape", e => e.Keyboard.Tap(Key.Escape) },
+        { "the pad's B", e => { e.Gamepad.Press(GamepadButton.B); e.Gamepad.Release(GamepadButton.B); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PutBacks))]
+    public void A_key_puts_the_held_piece_back_in_the_tray(string name, Action<Whiskers.Platform.Engine> putBack)
     {
         var f = Playing();
         Tap(f, Key.Enter);
         var piece = f.Game.SelectItem;
         Assert.Same(f.Game.Items[0], piece);
-        Tap(f, Key.R);
-        Assert.Null(f.Game.SelectItem);
+        putBack(f.Home.Engine);
+        f.Home.Run(0.2f);
+        Assert.True(f.Game.SelectItem == null, $"{name} left the piece in hand");
         Assert.Equal(0, f.Game.Score);
         Assert.Same(piece, f.Game.Items[0]);
+        Assert.True(f.Game.play.ActiveSelf, $"{name} left the board");
     }
 }

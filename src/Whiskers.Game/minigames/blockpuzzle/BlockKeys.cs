@@ -8,7 +8,7 @@ namespace BlockPuzzle;
 /// <summary>
 /// The puzzle without a mouse: 1, 2 or 3 (or Enter, for the first) picks up that piece of the tray, the
 /// arrows move it over the board a cell at a time, with the same preview a finger gets, Enter or Space puts
-/// it down, and R puts it back in the tray. The keys come here while the board's touch surface can be reached.
+/// it down, and R or Escape puts it back in the tray. The keys come here while the board's touch surface can be reached.
 /// </summary>
 public sealed class BlockKeys : Component, IKeyHandler
 {
@@ -46,7 +46,7 @@ public sealed class BlockKeys : Component, IKeyHandler
                 _holding = false;
                 game.PointerUp();
                 return true;
-            case Key.R:
+            case Key.R or Key.Escape:
                 PutBack(game);
                 return true;
             default:
