@@ -48,15 +48,14 @@ public static class SpriteSheets
 
     /// <summary>
     /// Sheets wanted while a sprite is on screen, because the player can bring them up at a touch with no
-    /// loading screen in between: a room's background brings the tooth close-up; the wardrobe's pictures bring
+    /// loading screen in between: the bathroom's background brings the tooth close-up; the wardrobe's pictures bring
     /// every skin and every theme, which it previews and puts on.
     /// </summary>
     public static IReadOnlyList<string> Companions(string spriteName)
     {
         ArgumentNullException.ThrowIfNull(spriteName);
         if (spriteName.StartsWith(WardrobePrefix, StringComparison.Ordinal)) return WardrobeCompanions;
-        string sheet = Of(spriteName);
-        if (sheet.StartsWith(RoomArt.Prefix, StringComparison.Ordinal) && sheet != CloseUp) return HouseCompanions;
+        if (spriteName.StartsWith(RoomArt.Prefix, StringComparison.Ordinal) && spriteName.EndsWith("/Bathroom", StringComparison.Ordinal)) return BathroomCompanions;
         return [];
     }
 
@@ -66,7 +65,7 @@ public static class SpriteSheets
 
     private static readonly HashSet<string> SkinIds = CatSkins.All.Select(s => s.Id).ToHashSet(StringComparer.Ordinal);
 
-    private static readonly string[] HouseCompanions = [CloseUp];
+    private static readonly string[] BathroomCompanions = [CloseUp];
 
     private static readonly string[] WardrobeCompanions =
         CatSkins.Wardrobe.Select(s => OfSkin(s.Id)).Concat(RoomArt.Themes.Select(OfTheme)).ToArray();

@@ -45,8 +45,12 @@ public class SpriteSheetsTests
 
         foreach (var skin in CatSkins.Wardrobe) Assert.Contains(SpriteSheets.OfSkin(skin.Id), brought);
         foreach (string theme in RoomArt.Themes) Assert.Contains(SpriteSheets.OfTheme(theme), brought);
-        // The close-up comes up at a touch from a room, so a room brings it.
-        Assert.Contains("room", SpriteSheets.Companions(RoomArt.Name("Basic", "Bathroom")));
+        // The close-up comes up at a touch from the bathroom, so the bathroom brings it, and no other room does.
+        foreach (string theme in RoomArt.Themes)
+        {
+            Assert.Contains("room", SpriteSheets.Companions(RoomArt.Name(theme, "Bathroom")));
+            Assert.DoesNotContain("room", SpriteSheets.Companions(RoomArt.Name(theme, "Living")));
+        }
     }
 
     [Fact]
