@@ -21,6 +21,6 @@ public enum VideoMiss
     /// <summary>A newer request took this one's place before it was answered.</summary>
     Replaced,
 
-    /// <summary>The scene has no ad service (a bare scene): nothing was asked for.</summary>
+    /// <summary>The scene was started without the service scene's ad manager (a bare test scene): nothing was asked for.</summary>
     NoService,
 }
