@@ -20,6 +20,8 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     public const string EventRewardVideoTotal = "ADS_REWARDVIDEO_TOTAL";
     private const float VideoWaitSeconds = 5f;
     private const float MissTextSize = 5f;
+    // A mediation may report a video's reward a little after its close; until then the close is not told as early.
+    private const float LateRewardSeconds = 0.5f;
 
     public string mediationAppKey = "whiskers-local";
     public GameObject _loadingAds = null!;
@@ -33,6 +35,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     private RewardedVideoNotices? _notices;
     private Callback<VideoMiss>? _onMiss;
     private bool _awaitingAnswer;
+    private int _request;
 
     private IAdService Ads => Engine.Services.Ads;
 
@@ -80,6 +83,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         Engine.Log.Debug("XEMVIDEO");
         CheckReloadCMP();
         Miss(VideoMiss.Replaced);
+        _request++;
         onComplete = action;
         _onMiss = missed;
         _awaitingAnswer = true;
@@ -197,8 +201,10 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         watchVideoSucc = false;
         StopSequence(_timerOutVideoReward);
         _timerOutVideoReward = null;
-        // No reward came with the close: the video was closed before its end.
-        Miss(VideoMiss.ClosedEarly);
+        int request = _request;
+        yield return Yield.GetTime(LateRewardSeconds);
+        // No reward came with the close or just after it: the video was closed before its end.
+        if (request == _request) Miss(VideoMiss.ClosedEarly);
     }
 
     private void OnRewardedShowFailed(string reason)

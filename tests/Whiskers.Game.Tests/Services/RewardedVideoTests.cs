@@ -120,6 +120,24 @@ public sealed class RewardedVideoTests
         Assert.Equal(new[] { true }, answers);
     }
 
+    // A video watched to its end is never told as closed early, nor does its request's miss listener hear
+    // of it (the drawing game would free its hint button and then drop the hint the reward brings).
+    [Fact]
+    public void A_reward_notice_after_the_close_notice_is_not_told_as_a_video_closed_early()
+    {
+        var ads = new ClosedFirstAds();
+        var f = new ServicesFixture(services: c => PlatformServices.CreateLocal(c) with { Ads = ads.Attach(c.Dispatcher) });
+        f.Consent.NextAnswer = ConsentAnswer.AcceptAll;
+        f.Start();
+        var answers = new List<bool>();
+        var misses = new List<VideoMiss>();
+        f.AdsManager.ShowVideoReward(answers.Add, misses.Add);
+        f.Run(3);
+        Assert.Equal(new[] { true }, answers);
+        Assert.Empty(misses);
+        Assert.DoesNotContain(f.Engine.Log.Recent(50), l => l.Contains("without a reward", StringComparison.Ordinal));
+    }
+
     /// <summary>A mediation service whose videos report their close before their reward.</summary>
     private sealed class ClosedFirstAds : IAdService
     {
