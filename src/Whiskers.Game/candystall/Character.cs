@@ -47,7 +47,7 @@ public sealed class Character : Component
 
     protected override void Update()
     {
-        if (_oneShot == null || !_oneShot.IsComplete) return;
+        if (_oneShot is not { IsComplete: true }) return;
         var complete = _complete;
         _oneShot = null;
         _complete = null;

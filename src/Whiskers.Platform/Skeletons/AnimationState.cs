@@ -11,8 +11,12 @@ namespace Whiskers.Platform.Skeletons;
 /// </summary>
 public sealed class AnimationState
 {
-    private readonly List<TrackEntry?> _tracks = new();
+    private readonly List<TrackCore?> _tracks = new();
     private readonly NoticeQueue _notices;
+    // Entries that ended, until nothing crossfades from them; then free to play another animation.
+    private readonly List<TrackCore> _ended = new();
+    private readonly Stack<TrackCore> _free = new();
+    private long _lastId;
     private readonly List<(int Track, Animation Old)> _slotResets = new();
 
     public AnimationState(SkeletonData data)
@@ -31,20 +35,28 @@ public sealed class AnimationState
     public event Action<TrackEntry>? End;
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
-    internal void RaiseStart(TrackEntry e) => Start?.Invoke(e);
-    internal void RaiseComplete(TrackEntry e) => Complete?.Invoke(e);
-    internal void RaiseEnd(TrackEntry e) => End?.Invoke(e);
-    internal void RaiseEvent(TrackEntry e, SkeletonEvent ev) => Event?.Invoke(e, ev);
+    internal void RaiseStart(TrackCore e) => Start?.Invoke(new TrackEntry(e));
+    internal void RaiseComplete(TrackCore e) => Complete?.Invoke(new TrackEntry(e));
+    internal void RaiseEnd(TrackCore e) => End?.Invoke(new TrackEntry(e));
+    internal void RaiseEvent(TrackCore e, SkeletonEvent ev) => Event?.Invoke(new TrackEntry(e), ev);
 
-    public TrackEntry? GetCurrent(int track) => (uint)track < (uint)_tracks.Count ? _tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => Current(track) is { } core ? new TrackEntry(core) : null;
+
+    private TrackCore? Current(int track) => (uint)track < (uint)_tracks.Count ? _tracks[track] : null;
 
     /// <summary>Plays the animation now on the track, replacing what played there (and its queue).</summary>
     public TrackEntry SetAnimation(int track, string animationName, bool loop)
     {
-        var entry = new TrackEntry(this, CheckTrack(track), Data.GetAnimation(animationName), loop);
+        var entry = NewEntry(CheckTrack(track), Data.GetAnimation(animationName), loop);
         Replace(track, entry);
         _notices.Drain();
-        return entry;
+        return new TrackEntry(entry);
+    }
+
+    private TrackCore NewEntry(int track, Animation animation, bool loop)
+    {
+        var core = _free.Count > 0 ? _free.Pop() : new TrackCore(this);
+        return core.Begin(++_lastId, track, animation, loop);
     }
 
     /// <summary>
@@ -55,7 +67,7 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int track, string animationName, bool loop, float delay = 0f)
     {
         var animation = Data.GetAnimation(animationName);
-        var last = GetCurrent(CheckTrack(track));
+        var last = Current(CheckTrack(track));
         if (last == null) return SetAnimation(track, animationName, loop);
         bool lastIsCurrent = true;
         while (last.Next != null)
@@ -63,21 +75,21 @@ public sealed class AnimationState
             last = last.Next;
             lastIsCurrent = false;
         }
-        var entry = new TrackEntry(this, track, animation, loop);
+        var entry = NewEntry(track, animation, loop);
         float duration = last.Animation.Duration;
         float end = duration;
         if (last.Loop && lastIsCurrent && duration > 0f) end = (MathF.Floor(last.TrackTime / duration) + 1f) * duration;
         entry.StartAt = delay > 0f ? delay : MathF.Max(0f, end + delay);
         last.Next = entry;
-        return entry;
+        return new TrackEntry(entry);
     }
 
     public void ClearTrack(int track)
     {
-        var current = GetCurrent(track);
+        var current = Current(track);
         if (current == null) return;
         EndQueue(current);
-        current.IsEnded = true;
+        EndEntry(current);
         current.MixingFrom = null;
         _notices.Add(NoticeKind.End, current);
         _slotResets.Add((track, current.Animation));
@@ -101,6 +113,7 @@ public sealed class AnimationState
 
     public void Update(float deltaSeconds)
     {
+        FreeEnded();
         float delta = MathF.Max(0f, deltaSeconds * TimeScale);
         for (int i = 0; i < _tracks.Count; i++)
         {
@@ -175,7 +188,7 @@ public sealed class AnimationState
             throw new ArgumentException($"This animation state plays '{Data.Name}', not the skeleton '{skeleton.Data.Name}'.", nameof(skeleton));
     }
 
-    private static float MixAlpha(TrackEntry entry) => Math.Clamp(entry.MixTime / entry.MixDuration, 0f, 1f);
+    private static float MixAlpha(TrackCore entry) => Math.Clamp(entry.MixTime / entry.MixDuration, 0f, 1f);
 
     // Slots keep what they show between poses, so they are posed at every pose, in track order.
     private void ApplySlots(Skeleton skeleton)
@@ -183,7 +196,7 @@ public sealed class AnimationState
         for (int i = 0; i < _slotResets.Count; i++)
         {
             var (track, old) = _slotResets[i];
-            old.ResetSlotsNotKeyedBy(skeleton, GetCurrent(track)?.Animation);
+            old.ResetSlotsNotKeyedBy(skeleton, Current(track)?.Animation);
         }
         _slotResets.Clear();
         for (int i = 0; i < _tracks.Count; i++)
@@ -200,7 +213,7 @@ public sealed class AnimationState
         return track;
     }
 
-    private void Replace(int track, TrackEntry entry)
+    private void Replace(int track, TrackCore entry)
     {
         CheckTrack(track);
         var current = _tracks[track];
@@ -209,7 +222,7 @@ public sealed class AnimationState
             // A queued successor taking over keeps the rest of the queue; anything else drops it.
             if (current.Next != entry) EndQueue(current);
             current.Next = null;
-            current.IsEnded = true;
+            EndEntry(current);
             _notices.Add(NoticeKind.End, current);
             _slotResets.Add((track, current.Animation));
             entry.MixDuration = DefaultMix;
@@ -224,18 +237,52 @@ public sealed class AnimationState
         _notices.Add(NoticeKind.Start, entry);
     }
 
-    private void EndQueue(TrackEntry entry)
+    private void EndQueue(TrackCore entry)
     {
         for (var queued = entry.Next; queued != null; queued = queued.Next)
         {
-            queued.IsEnded = true;
+            EndEntry(queued);
             _notices.Add(NoticeKind.End, queued);
         }
         entry.Next = null;
     }
 
+    private void EndEntry(TrackCore entry)
+    {
+        entry.IsEnded = true;
+        _ended.Add(entry);
+    }
+
+    // Ended entries that no track crossfades from any more (their notices fired when they ended) play the
+    // animations started from now on.
+    private void FreeEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _ended.Count; i++)
+        {
+            var core = _ended[i];
+            if (IsMixedFrom(core))
+            {
+                _ended[kept++] = core;
+                continue;
+            }
+            core.Release();
+            _free.Push(core);
+        }
+        _ended.RemoveRange(kept, _ended.Count - kept);
+    }
+
+    private bool IsMixedFrom(TrackCore core)
+    {
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            if (_tracks[i]?.MixingFrom == core) return true;
+        }
+        return false;
+    }
+
     // Moves an entry's time on and queues the events and run ends it passed, in time order.
-    private void Advance(TrackEntry entry, float delta)
+    private void Advance(TrackCore entry, float delta)
     {
         float last = entry.TrackTime, now = last + delta;
         entry.TrackTime = now;
@@ -266,7 +313,7 @@ public sealed class AnimationState
     }
 
     // Events with lo < time <= hi.
-    private void QueueEvents(TrackEntry entry, float lo, float hi)
+    private void QueueEvents(TrackCore entry, float lo, float hi)
     {
         var events = entry.Animation.Events;
         for (int i = 0; i < events.Length; i++)
@@ -277,7 +324,7 @@ public sealed class AnimationState
         }
     }
 
-    private void QueueComplete(TrackEntry entry)
+    private void QueueComplete(TrackCore entry)
     {
         entry.CompleteCount++;
         _notices.Add(NoticeKind.Complete, entry);

@@ -9,12 +9,12 @@ internal enum NoticeKind : byte { Start, Complete, End, Event }
 internal sealed class NoticeQueue
 {
     private readonly AnimationState _state;
-    private readonly List<(NoticeKind Kind, TrackEntry Entry, SkeletonEvent Event)> _items = new();
+    private readonly List<(NoticeKind Kind, TrackCore Entry, SkeletonEvent Event)> _items = new();
     private bool _draining;
 
     public NoticeQueue(AnimationState state) => _state = state;
 
-    public void Add(NoticeKind kind, TrackEntry entry, SkeletonEvent e = default) => _items.Add((kind, entry, e));
+    public void Add(NoticeKind kind, TrackCore entry, SkeletonEvent e = default) => _items.Add((kind, entry, e));
 
     public void Drain()
     {

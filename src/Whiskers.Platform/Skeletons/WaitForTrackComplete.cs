@@ -16,10 +16,11 @@ public sealed class WaitForTrackComplete : CustomWait
 
     public WaitForTrackComplete Reset(TrackEntry entry, bool orEnd = false)
     {
-        _entry = entry ?? throw new ArgumentNullException(nameof(entry));
+        _entry = entry;
         _orEnd = orEnd;
         // An entry played once that already completed is done; a looping one waits for its next loop end.
-        _completeCount = !entry.Loop && entry.CompleteCount > 0 ? -1 : entry.CompleteCount;
+        // An entry whose handle no longer reaches it ended long ago: nothing is left to wait for.
+        _completeCount = entry.IsGone || (!entry.Loop && entry.CompleteCount > 0) ? -1 : entry.CompleteCount;
         return this;
     }
 
@@ -27,9 +28,9 @@ public sealed class WaitForTrackComplete : CustomWait
     {
         get
         {
-            if (_entry == null) return false;
-            if (_orEnd && _entry.IsEnded) return false;
-            return _entry.CompleteCount == _completeCount;
+            if (_entry is not { } entry) return false;
+            if (_orEnd && entry.IsEnded) return false;
+            return entry.CompleteCount == _completeCount;
         }
     }
 }

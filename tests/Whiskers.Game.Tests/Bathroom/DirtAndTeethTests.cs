@@ -131,7 +131,7 @@ public sealed class DirtAndTeethTests
         house.Run(cat.sklAnm.Skeleton.Data.FindAnimation(opening)!.Duration + 0.1f);
 
         Assert.Equal([opening, held], started);
-        Assert.True(cat.CurrentEntry!.Loop);
+        Assert.True(cat.CurrentEntry!.Value.Loop);
         Assert.False(GameManager.IsAction);
     }
 

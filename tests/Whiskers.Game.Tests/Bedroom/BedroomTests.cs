@@ -54,7 +54,7 @@ public sealed class BedroomTests
         f.Press("BedRoom.ButtonLight");
         Assert.True(GameManager.IsSleeping);
         Assert.True(Room(f).IsDark);
-        Assert.Equal("sleep", f.Home.Character.CurrentEntry!.AnimationName);
+        Assert.Equal("sleep", f.Home.Character.CurrentEntry!.Value.AnimationName);
         Assert.Equal("icon/light-off", Room(f).switchIcon.Sprite!.Name);
         Assert.Equal(1, quest.current);
 
@@ -77,7 +77,7 @@ public sealed class BedroomTests
         f.Press("BedRoom.ButtonLight");
         Assert.False(GameManager.IsSleeping);
         Assert.False(Room(f).IsDark);
-        Assert.Equal("wake-up", f.Home.Character.CurrentEntry!.AnimationName);
+        Assert.Equal("wake-up", f.Home.Character.CurrentEntry!.Value.AnimationName);
         Assert.True(GameManager.IsAction);
 
         // The light is ignored while the cat stretches.
@@ -112,7 +112,7 @@ public sealed class BedroomTests
         f.Press("BedRoom.ButtonLight");
         Assert.False(GameManager.IsSleeping);
         Assert.False(Room(f).IsDark);
-        Assert.Equal(Character.AnimCry, f.Home.Character.CurrentEntry!.AnimationName);
+        Assert.Equal(Character.AnimCry, f.Home.Character.CurrentEntry!.Value.AnimationName);
         f.Run(6f);
         Assert.False(GameManager.IsAction);
 
@@ -137,7 +137,7 @@ public sealed class BedroomTests
         Assert.Equal("", Room(f).valueText.Value);
         Assert.True(Room(f).adsIcon.ActiveSelf);
         Assert.Equal(100f, Alertness(f));
-        Assert.Equal("wake-up", f.Home.Character.CurrentEntry!.AnimationName);
+        Assert.Equal("wake-up", f.Home.Character.CurrentEntry!.Value.AnimationName);
         Assert.False(GameManager.IsSleeping);
         Assert.False(Room(f).IsDark);
         Assert.Equal("icon/light-on", Room(f).switchIcon.Sprite!.Name);
@@ -176,7 +176,7 @@ public sealed class BedroomTests
         Assert.Equal(RoomType.Kitchen, f.Home.Room);
         Assert.False(GameManager.IsSleeping);
         Assert.False(GameManager.IsAction);
-        Assert.Contains(f.Home.Character.CurrentEntry!.AnimationName, new[] { Character.AnimIdle, Character.AnimIdleNormal });
+        Assert.Contains(f.Home.Character.CurrentEntry!.Value.AnimationName, new[] { Character.AnimIdle, Character.AnimIdleNormal });
         Assert.False(Room(f).night.ActiveSelf);
 
         // Back in the bedroom the light is on and the sleep steps are gone.

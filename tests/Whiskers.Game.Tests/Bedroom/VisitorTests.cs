@@ -41,7 +41,7 @@ public sealed class VisitorTests
         Assert.Equal(new Vector3(0.9f, 0.9f, 1f), visitor.Transform.LocalScale);
         Assert.Equal(GrimaceState.Bed, f.Home.Character.VisitorRoom);
         Assert.Equal("grimace_phongngu_idle", VisitorAnimation(f));
-        Assert.True(f.Home.Character.VisitorEntry!.Loop);
+        Assert.True(f.Home.Character.VisitorEntry!.Value.Loop);
 
         f.Press("HomeManager.SwitchRoom", 0);
         Assert.False(marker.GameObject.ActiveSelf);
@@ -59,12 +59,12 @@ public sealed class VisitorTests
         Assert.True(GameManager.IsAction);
         Assert.Equal("grimace_phongngu_hello", VisitorAnimation(f));
         f.Run(0.6f);
-        Assert.Equal(Character.AnimCry, f.Home.Character.CurrentEntry!.AnimationName);
+        Assert.Equal(Character.AnimCry, f.Home.Character.CurrentEntry!.Value.AnimationName);
         Assert.Equal(after, f.Game.AngryCurrent);
 
         UntilIdle(f);
         Assert.Equal(after, f.Game.AngryCurrent);
-        Assert.Equal(idle, f.Home.Character.CurrentEntry!.AnimationName);
+        Assert.Equal(idle, f.Home.Character.CurrentEntry!.Value.AnimationName);
         Assert.Equal("grimace_phongngu_idle", VisitorAnimation(f));
     }
 

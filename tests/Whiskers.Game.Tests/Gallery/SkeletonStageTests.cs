@@ -78,8 +78,9 @@ public class SkeletonStageTests
 
     private static void AssertPlaying(SkeletonStage stage, string animation)
     {
-        var entry = stage.graphic!.AnimationState.GetCurrent(0);
-        Assert.NotNull(entry);
+        var current = stage.graphic!.AnimationState.GetCurrent(0);
+        Assert.NotNull(current);
+        var entry = current.Value;
         Assert.Equal(animation, entry.AnimationName);
         Assert.True(entry.Loop);
         Assert.Equal(animation, stage.AnimationName);

@@ -19,7 +19,7 @@ public sealed class CatMoodTests
         house.Character.ResetAnim();
 
         Assert.Equal(idle, house.Playing);
-        Assert.True(house.Character.CurrentEntry!.Loop);
+        Assert.True(house.Character.CurrentEntry!.Value.Loop);
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public sealed class CatMoodTests
         house.Character.Taste(true);
 
         Assert.Equal(Character.AnimTaste, house.Playing);
-        Assert.True(house.Character.CurrentEntry!.TrackTime > 0.25f);
+        Assert.True(house.Character.CurrentEntry!.Value.TrackTime > 0.25f);
 
         house.Character.Taste(false);
         Assert.NotEqual(Character.AnimTaste, house.Playing);

@@ -29,7 +29,7 @@ public sealed class CatRevivalTests
 
         var cat = HomeManager.Instance!.Character;
         Assert.Equal(0f, house.Game.AngryCurrent);
-        Assert.NotEqual(Character.AnimIdleAngry, cat.CurrentEntry!.AnimationName);
+        Assert.NotEqual(Character.AnimIdleAngry, cat.CurrentEntry!.Value.AnimationName);
         Assert.False(cat.revivalTimePopUp.ActiveSelf);
     }
 

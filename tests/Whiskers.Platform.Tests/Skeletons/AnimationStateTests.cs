@@ -73,7 +73,7 @@ public class AnimationStateTests
         state.Apply(skeleton);
         trace.AssertIs(frame, (0f, "start wave"), (0f, "event wave begin"), (0.5f, "event wave half"), (1f, "complete wave"));
         Assert.True(entry.IsComplete);
-        Assert.Same(entry, state.GetCurrent(0));
+        Assert.Equal(entry, state.GetCurrent(0));
         Assert.Equal(90f, skeleton.FindBone("arm")!.Rotation, 3);
     }
 
@@ -92,7 +92,7 @@ public class AnimationStateTests
         trace.AssertIs(frame, 2,
             (0f, "start step"), (1f, "complete step"), (1f, "end step"), (1f, "start wave"),
             (1f, "event wave begin"), (1.5f, "event wave half"));
-        Assert.Equal("wave", state.GetCurrent(0)!.AnimationName);
+        Assert.Equal("wave", state.GetCurrent(0)!.Value.AnimationName);
         Assert.True(first.IsEnded);
     }
 
@@ -110,8 +110,8 @@ public class AnimationStateTests
         trace.AssertIs(frame,
             (0f, "start grab"), (1f, "complete grab"), (1f, "end grab"), (1f, "start wave"),
             (1f, "event wave begin"), (1.5f, "event wave half"));
-        Assert.Equal(trace.Now - 1f, state.GetCurrent(0)!.TrackTime, 3);
-        Assert.Same(next, state.GetCurrent(0));
+        Assert.Equal(trace.Now - 1f, state.GetCurrent(0)!.Value.TrackTime, 3);
+        Assert.Equal(next, state.GetCurrent(0));
     }
 
     [Fact]

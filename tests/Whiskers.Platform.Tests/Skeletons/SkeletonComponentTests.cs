@@ -58,7 +58,7 @@ public class SkeletonComponentTests(ITestOutputHelper output)
         for (int i = 0; i < 0.2f / frame + 1; i++) engine.Frame(frame);
         Assert.Equal(new[] { "play grab", "done grab" }, player.steps);
         Assert.InRange(player.doneAt, 1f - 1e-4f, 1f + frame);
-        Assert.Equal("wave", skeleton.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.Equal("wave", skeleton.AnimationState.GetCurrent(0)!.Value.AnimationName);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class SkeletonComponentTests(ITestOutputHelper output)
     {
         var (engine, skeleton, _) = NewScene(TestRigs.Load());
         for (int i = 0; i < 30; i++) engine.Frame(1f / 60f);
-        var wait = new WaitForTrackComplete().Reset(skeleton.AnimationState.GetCurrent(0)!);
+        var wait = new WaitForTrackComplete().Reset(skeleton.AnimationState.GetCurrent(0)!.Value);
         int frames = 0;
         while (wait.KeepWaiting) { engine.Frame(1f / 60f); frames++; }
         Assert.InRange(frames, 29, 31);
@@ -77,7 +77,7 @@ public class SkeletonComponentTests(ITestOutputHelper output)
     {
         var (engine, skeleton, _) = NewScene(TestRigs.Load());
         var state = skeleton.AnimationState;
-        var old = state.GetCurrent(0)!;
+        var old = state.GetCurrent(0)!.Value;
         skeleton.Skeleton.SetAttachment("hat", "cap");
         var other = SkeletonJson.Read(TestRigs.Tiny.Replace("\"tiny\"", "\"other\"").Replace("\"x\": 100", "\"x\": 50"), "other.json");
         skeleton.SetSkeletonData(other);
@@ -85,7 +85,7 @@ public class SkeletonComponentTests(ITestOutputHelper output)
         Assert.True(old.IsEnded);
         Assert.Same(other, skeleton.Skeleton.Data);
         Assert.Null(skeleton.Skeleton.FindSlot("hat")!.Attachment);
-        Assert.Equal("wave", state.GetCurrent(0)!.AnimationName);
+        Assert.Equal("wave", state.GetCurrent(0)!.Value.AnimationName);
         skeleton.Skeleton.SetToSetupPose();
         skeleton.Transform.LocalPosition = new Vector3(2, 0, 0);
         Assert.Equal(new Vector2(2.5f, 0), skeleton.GetBonePosition("arm"));

@@ -10,7 +10,7 @@ public static class CatDump
     {
         ArgumentNullException.ThrowIfNull(dump);
         var entry = Find(engine)?.CurrentEntry;
-        dump.Add("cat", entry == null ? null : new Dictionary<string, object?> { ["animation"] = entry.AnimationName, ["loop"] = entry.Loop });
+        dump.Add("cat", entry is not { } playing ? null : new Dictionary<string, object?> { ["animation"] = playing.AnimationName, ["loop"] = playing.Loop });
         VisitorDump.AddTo(dump, engine);
     }
 

@@ -118,7 +118,7 @@ public sealed partial class Character
         Sound(SoundType.GrimaceHello);
         yield return Yield.GetTime(0.5f);
         CryStep();
-        if (greeting != null) yield return greeting.WaitForComplete(orEnd: true);
+        if (greeting is { } greetingEntry) yield return greetingEntry.WaitForComplete(orEnd: true);
         CloseGreeting();
         complete?.Invoke();
     }
@@ -127,15 +127,15 @@ public sealed partial class Character
     {
         GameManager.IsAction = true;
         var move = PlayVisitor("grimace_nhatam_move1", false);
-        if (move != null) yield return move.WaitForComplete(orEnd: true);
+        if (move is { } moveEntry) yield return moveEntry.WaitForComplete(orEnd: true);
         var greeting = PlayVisitor("grimace_nhatam_hello", false);
         yield return Yield.GetTime(0.5f);
         Sound(SoundType.GrimaceHello);
         yield return Yield.GetTime(0.5f);
         CryStep();
-        if (greeting != null) yield return greeting.WaitForComplete(orEnd: true);
+        if (greeting is { } greetingEntry) yield return greetingEntry.WaitForComplete(orEnd: true);
         var back = PlayVisitor("grimace_nhatam_move2", false);
-        if (back != null) yield return back.WaitForComplete(orEnd: true);
+        if (back is { } backEntry) yield return backEntry.WaitForComplete(orEnd: true);
         CloseGreeting();
     }
 
@@ -146,7 +146,7 @@ public sealed partial class Character
         yield return Yield.GetTime(0.5f);
         Sound(SoundType.GrimaceHello);
         CryStep();
-        if (greeting != null) yield return greeting.WaitForComplete(orEnd: true);
+        if (greeting is { } greetingEntry) yield return greetingEntry.WaitForComplete(orEnd: true);
         CloseGreeting();
     }
 
