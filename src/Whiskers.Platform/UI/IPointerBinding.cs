@@ -34,17 +34,31 @@ public static class HandlerNames
         return type.Name + "." + method.Name;
     }
 
+    // One array for the argument of every call on this thread: the call copies it into the handler's
+    // parameter before the handler runs, so a click makes no array, and a handler that clicks again is safe.
+    [ThreadStatic] private static object?[]? _oneArgument;
+
     /// <summary>Calls a bound method; the game's own exception comes out as itself, not wrapped.</summary>
     internal static void Invoke(object? target, MethodInfo? method, object? argument, bool hasArgument)
     {
         if (method == null) return;
+        object?[]? arguments = null;
+        if (hasArgument)
+        {
+            arguments = _oneArgument ??= new object?[1];
+            arguments[0] = argument;
+        }
         try
         {
-            method.Invoke(target, hasArgument ? [argument] : null);
+            method.Invoke(target, arguments);
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        finally
+        {
+            if (arguments != null) arguments[0] = null;
         }
     }
 }

@@ -10,6 +10,19 @@ public sealed class ShopPanel : Component
     public void Open() => calls.Add("open");
 
     public void SwitchRoom(int room) => calls.Add("room " + room);
+
+    /// <summary>Clicked with 1, clicks <see cref="next"/> (bound with another room) before it notes its own room.</summary>
+    public Button? next;
+
+    public void Chain(int room)
+    {
+        if (room == 1) next?.Click();
+        calls.Add("chain " + room);
+    }
+
+    public int clicks;
+
+    public void Count(int step) => clicks += step;
 }
 
 public class ButtonTests
@@ -58,6 +71,29 @@ public class ButtonTests
         Assert.Equal(calls, panel.calls.Count);
         Assert.Equal(calls, listened);
         if (calls > 0) Assert.Equal("room 3", panel.calls[0]);
+    }
+
+    [Fact]
+    public void AHandlerThatClicksAnotherButtonKeepsItsOwnArgument()
+    {
+        var (ui, button, panel) = Make();
+        var other = ui.AddImage("other", ui.Canvas.GameObject, 400, 100, 200, 100).GameObject.AddComponent<Button>();
+        button.Bind(panel.Chain, 1);
+        other.Bind(panel.Chain, 2);
+        panel.next = other;
+        button.Click();
+        button.Click();
+        Assert.Equal(new[] { "chain 2", "chain 1", "chain 2", "chain 1" }, panel.calls);
+    }
+
+    [Fact]
+    public void ClicksOfAButtonWithAnArgumentAllocateNothingOnceWarm()
+    {
+        var (_, button, panel) = Make();
+        button.Bind(panel.Count, 3);
+        var allocations = Whiskers.Tests.Shared.FrameAllocations.Measure(frames: 300, warmUpFrames: 0, _ => button.Click());
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
+        Assert.True(panel.clicks > 900);
     }
 
     [Fact]

@@ -22,6 +22,5 @@ public sealed class BlockAudioManager : SingletonLate<BlockAudioManager>
         if (index < 0 || index >= sounds.Count) return;
         var clip = sounds[index];
         soundSource.PlayOneShot(clip);
-        Engine.Log.Debug(clip.Name);
     }
 }
