@@ -89,6 +89,8 @@ internal sealed class SaveWriter
     /// <summary>Why the last write failed, once; null when none failed since the last call.</summary>
     public string? TakeFailure()
     {
+        // Asked every frame: without a failure, no lock (a failure set just now is taken next frame).
+        if (Volatile.Read(ref _failure) == null) return null;
         lock (_gate)
         {
             string? failure = _failure;
