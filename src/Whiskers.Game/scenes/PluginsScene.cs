@@ -100,10 +100,19 @@ public static class PluginsScene
         var line = texts.CreateChild("Text Template", isUi: true);
         SceneKit.Place(line.RectTransform!, 0, SceneKit.DesignHeight, 900, 200);
         var textEffect = line.AddComponent<TextEffect>();
-        textEffect.text = line.AddComponent<Text>();
+        // Cream letters on a dark pill, as the house's captions: they read over a room and over a panel's labels alike.
+        var pill = line.AddComponent<Image>();
+        pill.Sprite = SceneKit.Sprite("ui/caption");
+        if (!pill.Sprite.Border.IsEmpty) pill.Type = ImageType.Sliced;
+        pill.Color = SceneKit.InkBrown.WithAlpha(0.92f);
+        pill.RaycastTarget = false;
+        textEffect.backing = line.RectTransform!;
+        var label = SceneKit.Fill(line, "Label");
+        textEffect.text = label.AddComponent<Text>();
         textEffect.text.Alignment = Alignment.MiddleCenter;
         textEffect.text.Bold = true;
-        textEffect.text.Color = SceneKit.Cocoa;
+        textEffect.text.Wrap = false;
+        textEffect.text.Color = SceneKit.Cream;
         textEffect.textEffectManager = textManager;
         textManager.template = textEffect;
         line.SetActive(false);

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Do;
+using SkiaSharp;
+using Whiskers.Content.Painting;
+using Whiskers.Game.Tests.Home;
+using Whiskers.Platform.UI;
 
 namespace Whiskers.Game.Tests.Startup;
 
@@ -88,5 +92,47 @@ public class EffectTests
         Assert.Equal(2, texts.PoolSize);
         var shown = texts.GameObject.GetComponentInChildren<TextEffect>()!;
         Assert.Equal(EffectSpace.PixelsPerUnit * 0.5f, shown.text.FontSize, 2);
+    }
+
+    /// <summary>
+    /// A floating text crosses rooms and panels (the revival panel's "Wait for" label lies right under
+    /// "Not enough coin!!"): it carries its own backing, wide enough for its letters, on which it reads
+    /// at 4.5:1 or more whatever lies under it.
+    /// </summary>
+    [Theory]
+    [InlineData("+100")]
+    [InlineData("Not enough coin!!")]
+    public void AFloatingTextReadsOnABackingOfItsOwn(string content)
+    {
+        Started();
+        var texts = TextEffectManager.Instance!;
+        texts.PlayEffectText(content, Vector3.Zero, 5, null);
+        var effects = new List<TextEffect>();
+        texts.GameObject.GetComponentsInChildren(effects);
+        var shown = effects.Single(e => e.IsActive);
+
+        var backing = shown.text.GameObject.GetComponentInParent<Image>();
+        Assert.NotNull(backing);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        backing.RectTransform.GetWorldCorners(corners);
+        float backingWidth = MathF.Abs(corners[2].X - corners[0].X);
+        Assert.True(backingWidth >= TextMetrics.Width(shown.text.Value, shown.text.FontSize, shown.text.Bold),
+            $"the backing ({backingWidth:F0} px) is narrower than \"{shown.text.Value}\"");
+
+        foreach (var under in new[] { SKColors.White, SKColors.Black, new SKColor(0x7A, 0x4B, 0x35) })
+        {
+            var pill = Over(under, backing.Color);
+            double contrast = LabelContrastTests.Contrast(Over(pill, shown.text.Color), pill);
+            Assert.True(contrast >= 4.5, $"\"{content}\" reads at {contrast:F2}:1 over {under}");
+        }
+    }
+
+    private static SKColor Over(SKColor under, Whiskers.Platform.Graphics.Color over)
+    {
+        float a = Math.Clamp(over.A, 0f, 1f);
+        return new SKColor(
+            (byte)Math.Round(under.Red * (1 - a) + over.R * 255 * a),
+            (byte)Math.Round(under.Green * (1 - a) + over.G * 255 * a),
+            (byte)Math.Round(under.Blue * (1 - a) + over.B * 255 * a));
     }
 }
