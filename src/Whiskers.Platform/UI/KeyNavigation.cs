@@ -242,7 +242,7 @@ public sealed class KeyNavigation
         {
             float step = (slider.MaxValue - slider.MinValue) * SliderStep;
             if (slider.WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
-            slider.Value = Math.Clamp(slider.Value + direction.X * step, slider.MinValue, slider.MaxValue);
+            slider.Step(direction.X * step);
             return;
         }
         KeyTargets.CollectControls(_engine, _controls);

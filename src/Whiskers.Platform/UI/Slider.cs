@@ -19,7 +19,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
-    /// <summary>The pointer that pressed the slider lets go: the value it chose is final.</summary>
+    /// <summary>A change is finished: the pointer that pressed the slider lets go, or a key stepped it; the value chosen is final.</summary>
     public UiEvent OnReleased { get; } = new();
 
     [field: SceneField]
@@ -56,6 +56,14 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
         _handlerTarget = handler.Target;
         _handlerMethod = handler.Method;
         return this;
+    }
+
+    /// <summary>A key moves the value by <paramref name="delta"/>: a whole change at once, so it is also final.</summary>
+    public void Step(float delta)
+    {
+        float before = _value;
+        Value = _value + delta;
+        if (_value != before) OnReleased.Invoke();
     }
 
     /// <summary>Sets the value without calling the listeners (a panel showing a stored value).</summary>

@@ -66,4 +66,30 @@ public sealed class SettingTests
         Assert.Equal(0.5f, MyPref.GetFloat(key, 1f), 2);
         Assert.Equal(savesBefore + 1, f.Prefs.SaveCount);
     }
+
+    // A step of the arrow keys on a focused slider is a finished change, as letting go of the pointer is.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_volume_stepped_with_the_arrow_keys_is_stored_at_each_step(bool sound)
+    {
+        var f = new HomeFixture();
+        f.Press("HomeManager.ButtonSetting");
+        f.Run(0.5f);
+        var setting = f.Engine.FindComponent<Setting>()!;
+        var slider = sound ? setting.sound : setting.music;
+        string key = sound ? AudioManager.KEY_SOUND_VALUE : AudioManager.KEY_MUSIC_VALUE;
+        f.Engine.Events.Keys.SetFocus(slider.GameObject);
+        int savesBefore = f.Prefs.SaveCount;
+
+        for (int step = 1; step <= 2; step++)
+        {
+            f.Engine.Keyboard.Tap(Whiskers.Platform.Input.Key.Left);
+            f.Frames(2);
+            // The panel is still open: a game stopped now keeps the volume of this step.
+            Assert.True(setting.GameObject.ActiveInHierarchy);
+            Assert.Equal(1f - step * Whiskers.Platform.UI.KeyNavigation.SliderStep, MyPref.GetFloat(key, 1f), 3);
+            Assert.Equal(savesBefore + step, f.Prefs.SaveCount);
+        }
+    }
 }

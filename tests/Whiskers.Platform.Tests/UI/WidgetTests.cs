@@ -36,6 +36,23 @@ public class WidgetTests
         Assert.Equal(1f, slider.FillRect!.AnchorMax.X);
     }
 
+    // A key's step is a whole change at once: it is final, as letting go of the pointer is; a step
+    // that the end of the range stops changes nothing and finishes nothing.
+    [Theory]
+    [InlineData(4f, 1f, 5f, 1)]
+    [InlineData(4f, -1f, 3f, 1)]
+    [InlineData(10f, 1f, 10f, 0)]
+    public void AKeyStepIsAFinishedChange(float from, float delta, float value, int finished)
+    {
+        var ui = new UiFixture();
+        var slider = MakeSlider(ui);
+        slider.SetValueWithoutNotify(from);
+        int releases = 0;
+        slider.OnReleased.AddListener(() => releases++);
+        slider.Step(delta);
+        Assert.Equal((value, finished), (slider.Value, releases));
+    }
+
     [Fact]
     public void SettingWithoutNotifyMovesTheFillButCallsNoOne()
     {

@@ -90,8 +90,8 @@ public sealed class Setting : Component
     }
 
     // A dragged slider changes every frame; the volume is heard at once but stored only when the slider
-    // is let go (or, for a change made without the pointer, when the panel closes or the game goes away),
-    // so dragging never writes the store each frame and a game stopped with the panel open keeps it.
+    // is let go or stepped by a key (or, for any other change, when the panel closes or the game goes
+    // away), so dragging never writes the store each frame and a game stopped with the panel open keeps it.
     private bool _changed;
 
     /// <summary>The sound slider moved: apply the volume.</summary>
