@@ -20,7 +20,7 @@ public static class WavWriter
     {
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentNullException.ThrowIfNull(destination);
-        ReadOnlySpan<float> samples = clip.Samples;
+        ReadOnlySpan<short> samples = clip.Pcm;
         int dataBytes = checked(samples.Length * 2);
         int blockAlign = clip.Channels * 2;
         var bytes = new byte[HeaderBytes + dataBytes];
@@ -40,14 +40,10 @@ public static class WavWriter
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (int i = 0; i < samples.Length; i++)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], ToPcm16(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], samples[i]);
         }
         destination.Write(bytes);
     }
 
-    public static short ToPcm16(float sample)
-    {
-        if (float.IsNaN(sample)) return 0;
-        return (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
-    }
+    public static short ToPcm16(float sample) => AudioClip.ToPcm(sample);
 }

@@ -19,6 +19,18 @@ public static class Pcm16
         }
     }
 
+    /// <summary>Writes 16-bit samples as little-endian bytes.</summary>
+    public static void FromShorts(ReadOnlySpan<short> samples, Span<byte> destination)
+    {
+        if (destination.Length < samples.Length * 2) throw new ArgumentException("The destination holds fewer bytes than two per sample.", nameof(destination));
+        for (int i = 0; i < samples.Length; i++)
+        {
+            short v = samples[i];
+            destination[2 * i] = (byte)v;
+            destination[2 * i + 1] = (byte)(v >> 8);
+        }
+    }
+
     public static byte[] FromFloats(ReadOnlySpan<float> samples)
     {
         var bytes = new byte[samples.Length * 2];

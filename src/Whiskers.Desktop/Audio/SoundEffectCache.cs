@@ -5,8 +5,8 @@ namespace Whiskers.Desktop.Audio;
 
 /// <summary>
 /// One uploaded sound per clip, made again only when the clip's samples change. Clips are prepared on a
-/// loading worker, so a first play only looks its sound up; OpenAL keeps the only 16-bit copy (the
-/// conversion goes through a buffer that is reused, not kept). A voice that starts part-way plays the
+/// loading worker, so a first play only looks its sound up; the clip's 16-bit samples go to OpenAL as they
+/// are (through a byte buffer that is reused, not kept). A voice that starts part-way plays the
 /// clip's tail, which is kept and reused while it starts at the same place.
 /// </summary>
 internal sealed class SoundEffectCache : IDisposable
@@ -39,7 +39,7 @@ internal sealed class SoundEffectCache : IDisposable
         {
             if (entry.Tail != null && entry.TailStart == start) return entry.Tail;
         }
-        var tail = Upload(clip, clip.Samples[(start * clip.Channels)..], ref _frameBuffer);
+        var tail = Upload(clip, clip.Pcm[(start * clip.Channels)..], ref _frameBuffer);
         lock (_gate)
         {
             entry.Tail?.Dispose();
@@ -56,7 +56,7 @@ internal sealed class SoundEffectCache : IDisposable
         {
             if (_effects.TryGetValue(clip, out var cached) && cached.Version == version) return cached;
         }
-        var entry = new Entry(version, Upload(clip, clip.Samples, ref buffer));
+        var entry = new Entry(version, Upload(clip, clip.Pcm, ref buffer));
         lock (_gate)
         {
             // Another thread may have uploaded it meanwhile: keep one, drop the other.
@@ -74,13 +74,13 @@ internal sealed class SoundEffectCache : IDisposable
         return entry;
     }
 
-    private static SoundEffect Upload(AudioClip clip, ReadOnlySpan<float> samples, ref byte[] buffer)
+    private static SoundEffect Upload(AudioClip clip, ReadOnlySpan<short> samples, ref byte[] buffer)
     {
         // OpenAL refuses an empty buffer: a clip with no samples still gets one silent frame.
         int bytes = Math.Max(Pcm16.ByteCount(samples.Length), 2 * clip.Channels);
         if (buffer.Length < bytes) buffer = new byte[bytes];
         buffer.AsSpan(0, bytes).Clear();
-        Pcm16.FromFloats(samples, buffer);
+        Pcm16.FromShorts(samples, buffer);
         var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
         return new SoundEffect(buffer, 0, bytes, clip.Frequency, channels, 0, 0) { Name = clip.Name };
     }

@@ -42,7 +42,7 @@ public sealed class DeviceCheck : Component
     public Vector2 LoudPart()
     {
         if (_recording == null) throw new InvalidOperationException("nothing was recorded: call StartListening first");
-        return LoudSpan(_recording.Samples, Frequency, LoudRms);
+        return LoudSpan(_recording.ToFloats(), Frequency, LoudRms);
     }
 
     /// <summary>The first and last 10 ms window (in seconds) whose root-mean-square passes <paramref name="threshold"/>.</summary>

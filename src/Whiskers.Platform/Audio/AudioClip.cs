@@ -1,12 +1,13 @@
 namespace Whiskers.Platform.Audio;
 
 /// <summary>
-/// A sound held in memory as float samples in [-1, 1], interleaved when it has more than one channel.
-/// Clips are made by the content (synthesized) or by the microphone (a looping capture buffer).
+/// A sound of samples in [-1, 1], interleaved when it has more than one channel, read and written as floats
+/// and held as the signed 16-bit values a sound card plays (half the memory of floats; the card gets them as
+/// they are). Clips are made by the content (synthesized) or by the microphone (a looping capture buffer).
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private readonly short[] _samples;
 
     public AudioClip(string name, float[] samples, int frequency, int channels = 1)
     {
@@ -15,7 +16,8 @@ public sealed class AudioClip
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has one or two channels.");
         if (samples.Length % channels != 0) throw new ArgumentException("The sample count must be a whole number of frames.", nameof(samples));
         Name = name;
-        _samples = samples;
+        _samples = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) _samples[i] = ToPcm(samples[i]);
         Frequency = frequency;
         Channels = channels;
     }
@@ -30,8 +32,25 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => SampleCount / (float)Frequency;
 
-    /// <summary>The clip's own sample buffer, for devices that upload it; do not keep it past the clip's life.</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The clip's own 16-bit samples, for devices that upload them; do not keep them past the clip's life.</summary>
+    public ReadOnlySpan<short> Pcm => _samples;
+
+    /// <summary>One sample (of <see cref="Pcm"/>'s interleaved ones) as a float.</summary>
+    public float SampleAt(int index) => ToFloat(_samples[index]);
+
+    /// <summary>A copy of every sample as floats.</summary>
+    public float[] ToFloats()
+    {
+        var floats = new float[_samples.Length];
+        for (int i = 0; i < floats.Length; i++) floats[i] = ToFloat(_samples[i]);
+        return floats;
+    }
+
+    /// <summary>A float sample, clamped to [-1, 1] (NaN as silence), as a 16-bit one: 1 is 32767, -1 is -32767.</summary>
+    public static short ToPcm(float sample) =>
+        float.IsNaN(sample) ? (short)0 : (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    public static float ToFloat(short sample) => Math.Max(sample / (float)short.MaxValue, -1f);
 
     /// <summary>Changed whenever the samples are written, so a device can re-upload a clip it cached.</summary>
     public int Version { get; private set; }
@@ -45,11 +64,11 @@ public sealed class AudioClip
         get
         {
             if (_peakVersion == Version) return _peak;
-            float peak = 0f;
-            foreach (float s in _samples) peak = MathF.Max(peak, MathF.Abs(s));
-            _peak = peak;
+            int peak = 0;
+            foreach (short s in _samples) peak = Math.Max(peak, Math.Abs((int)s));
+            _peak = Math.Min(peak / (float)short.MaxValue, 1f);
             _peakVersion = Version;
-            return peak;
+            return _peak;
         }
     }
 
@@ -60,7 +79,7 @@ public sealed class AudioClip
         int start = ((offsetSamples * Channels) % _samples.Length + _samples.Length) % _samples.Length;
         for (int i = 0; i < destination.Length; i++)
         {
-            destination[i] = _samples[(start + i) % _samples.Length];
+            destination[i] = ToFloat(_samples[(start + i) % _samples.Length]);
         }
         return true;
     }
@@ -72,7 +91,7 @@ public sealed class AudioClip
         int start = ((offsetSamples * Channels) % _samples.Length + _samples.Length) % _samples.Length;
         for (int i = 0; i < source.Length; i++)
         {
-            _samples[(start + i) % _samples.Length] = source[i];
+            _samples[(start + i) % _samples.Length] = ToPcm(source[i]);
         }
         Version++;
         return true;

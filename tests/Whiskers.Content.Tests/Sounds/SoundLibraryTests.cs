@@ -49,7 +49,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public void ClipIsMonoAtTheCommonLevelWithoutClippingOrOffset(SoundGroup group, string name)
     {
         AudioClip clip = fixture.Library.Get(group, name);
-        float[] samples = clip.Samples.ToArray();
+        float[] samples = clip.ToFloats();
         Assert.Equal((name, 1, 44100), (clip.Name, clip.Channels, clip.Frequency));
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
         Assert.InRange(Loudness.GatedRms(samples), Loudness.TargetRms * 0.89f, Loudness.TargetRms * 1.12f); // within 1 dB
@@ -63,15 +63,15 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     {
         AudioClip clip = fixture.Library.Get(group, name);
         Assert.InRange(clip.Length, 0.05f, 2.5f);
-        Assert.Equal(0f, clip.Samples[0]);
-        Assert.Equal(0f, clip.Samples[^1]);
+        Assert.Equal(0f, clip.SampleAt(0));
+        Assert.Equal(0f, clip.SampleAt(clip.Pcm.Length - 1));
     }
 
     [Theory]
     [MemberData(nameof(Loops))]
     public void LoopRepeatsWithoutAJumpAtTheSeam(SoundGroup group, string name)
     {
-        var samples = fixture.Library.Get(group, name).Samples;
+        var samples = fixture.Library.Get(group, name).ToFloats();
         float largestStep = 0f;
         for (int i = 1; i < samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
         float seam = MathF.Abs(samples[0] - samples[^1]);
@@ -83,7 +83,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public void LoopStartsAndEndsAtAZeroCrossing(SoundGroup group, string name)
     {
         // A loop is heard from its first sample when it starts and up to its last when it is cut.
-        var samples = fixture.Library.Get(group, name).Samples;
+        var samples = fixture.Library.Get(group, name).ToFloats();
         Assert.True(MathF.Abs(samples[0]) <= ZeroTolerance && MathF.Abs(samples[^1]) <= ZeroTolerance,
             $"{name} starts at {samples[0]:F4} and ends at {samples[^1]:F4}; both clicks when the loop starts or stops.");
     }
@@ -92,7 +92,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     [MemberData(nameof(OneShots))]
     public void EffectEndsWhereItsSoundEnds(SoundGroup group, string name)
     {
-        var samples = fixture.Library.Get(group, name).Samples;
+        var samples = fixture.Library.Get(group, name).ToFloats();
         float audible = Loudness.Peak(samples) * 0.001f; // -60 dB under the peak
         int last = samples.Length - 1;
         while (last > 0 && MathF.Abs(samples[last]) < audible) last--;
@@ -108,7 +108,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public void HeldSoundKeepsMostOfItsEnergyBelowSixKilohertz(SoundGroup group, string name)
     {
         // These play for seconds at a time; a bright hiss tires the ear long before a soft rush does.
-        double share = SpectrumShare.Above(fixture.Library.Get(group, name).Samples, 6000f);
+        double share = SpectrumShare.Above(fixture.Library.Get(group, name).ToFloats(), 6000f);
         Assert.True(share < 0.15, $"{name} has {share:P0} of its energy above 6 kHz.");
     }
 
@@ -117,7 +117,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public void TuneNeverFallsSilentNotEvenAtItsSeam(string name)
     {
         // Read across the seam, as the loop is heard: a silent stretch there is a gap at every repeat.
-        var loop = fixture.Library.Music[name].Samples;
+        var loop = fixture.Library.Music[name].ToFloats();
         const int Window = 2205; // 50 ms
         var across = new float[loop.Length + Window];
         loop.CopyTo(across);
@@ -146,7 +146,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         {
             for (int j = i + 1; j < clips.Length; j++)
             {
-                bool same = clips[i].SampleCount == clips[j].SampleCount && clips[i].Samples.SequenceEqual(clips[j].Samples);
+                bool same = clips[i].SampleCount == clips[j].SampleCount && clips[i].Pcm.SequenceEqual(clips[j].Pcm);
                 Assert.False(same, $"{clips[i].Name} and {clips[j].Name} are the same sound.");
             }
         }
@@ -158,7 +158,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         SoundLibrary again = SoundLibrary.Synthesize();
         foreach (var (group, name, _) in Expected)
         {
-            Assert.True(fixture.Library.Get(group, name).Samples.SequenceEqual(again.Get(group, name).Samples), $"{name} changed between runs.");
+            Assert.True(fixture.Library.Get(group, name).Pcm.SequenceEqual(again.Get(group, name).Pcm), $"{name} changed between runs.");
         }
     }
 

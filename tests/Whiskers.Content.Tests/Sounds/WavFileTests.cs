@@ -20,7 +20,7 @@ public sealed class WavFileTests
         AudioClip back = WavReader.Read(file, "tone");
 
         Assert.Equal((channels, frequency, 400), (back.Channels, back.Frequency, back.SampleCount));
-        for (int i = 0; i < samples.Length; i++) Assert.Equal(samples[i], back.Samples[i], 1f / 16000f);
+        for (int i = 0; i < samples.Length; i++) Assert.Equal(samples[i], back.SampleAt(i), 1f / 16000f);
     }
 
     [Fact]
@@ -61,8 +61,8 @@ public sealed class WavFileTests
     {
         AudioClip clip = WavReader.Read(new MemoryStream(Wav(formatCode, 1, bits, data)), "format");
         Assert.Equal(2, clip.SampleCount);
-        Assert.Equal(0.5f, clip.Samples[0], 0.01f);
-        Assert.Equal(-0.5f, clip.Samples[1], 0.01f);
+        Assert.Equal(0.5f, clip.SampleAt(0), 0.01f);
+        Assert.Equal(-0.5f, clip.SampleAt(1), 0.01f);
     }
 
     [Theory]

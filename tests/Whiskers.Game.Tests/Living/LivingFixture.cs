@@ -77,7 +77,7 @@ internal sealed class LivingFixture
     /// <summary>Seconds into a clip of the first sample louder than a quarter.</summary>
     public static double FirstLoud(AudioClip clip)
     {
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         for (int i = 0; i < samples.Length; i++)
         {
             if (MathF.Abs(samples[i]) > 0.25f) return i / (double)clip.Frequency;

@@ -64,7 +64,7 @@ public sealed class VoiceEchoTests
         f.Hear((8.5, 0.2), (11.5, 0.2));
         f.Run(13.7f);
         Assert.Equal(State.Playing, f.Recorder.state);
-        var voice = f.Recorder.Voice!.Samples;
+        var voice = f.Recorder.Voice!.ToFloats();
         int rate = f.Recorder.Voice.Frequency;
         // 1 s of lead-in, the first words at 1 s, the second ones 3 s later: nothing of the old window in between.
         Assert.InRange(LivingFixture.FirstLoud(f.Recorder.Voice), 0.97, 1.03);
@@ -81,7 +81,7 @@ public sealed class VoiceEchoTests
         f.Hear((3.2, 15.0));
         f.Run(13f);
         Assert.Equal(State.Playing, f.Recorder.state);
-        float[] voice = f.Recorder.Voice!.Samples.ToArray();
+        float[] voice = f.Recorder.Voice!.ToFloats();
         int rate = f.Recorder.Voice.Frequency;
         int end = voice.Length;
         while (end > 0 && voice[end - 1] == 0f) end--;

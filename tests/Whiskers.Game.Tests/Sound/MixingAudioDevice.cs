@@ -91,8 +91,8 @@ internal sealed class MixingAudioDevice : IAudioDevice
         public float Next()
         {
             if (!IsPlaying || _clip == null) return 0f;
-            var samples = _clip.Samples;
-            float value = Mute ? 0f : samples[(int)_position] * Volume;
+            var samples = _clip.Pcm;
+            float value = Mute ? 0f : _clip.SampleAt((int)_position) * Volume;
             _position += Math.Max(Pitch, 0f) * _clip.Frequency / SampleRate;
             if (_position >= samples.Length)
             {

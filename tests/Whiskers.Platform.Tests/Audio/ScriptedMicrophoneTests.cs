@@ -87,7 +87,7 @@ public class ScriptedMicrophoneTests
         mic.PlaySilence();
         var clip = mic.Start(null, loop: true, lengthSeconds: 1, frequency: Rate)!;
         Run(mic, 0.5f);
-        Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0f, s));
+        Assert.All(clip.ToFloats(), s => Assert.Equal(0f, s));
 
         mic.Disconnect();
         Assert.False(mic.IsRecording(null));
