@@ -86,8 +86,10 @@ public sealed class Mouse : Component
         icon.SetNativeSize();
         icon.RectTransform.LocalPosition = Vector3.Zero;
         // Tied to the mouse, so a scene left within the half second does not touch it afterwards.
-        TweenExtensions.Float(OutTime, BackToPool).SetTarget(this);
+        TweenExtensions.Float(OutTime, _backToPool ??= BackToPool).SetTarget(this);
     }
+
+    private Callback? _backToPool; // made once: a pooled mouse is hit again and again
 
     private void BackToPool() => GameController.Instance?.pool.BackToPool(rect);
 }
