@@ -21,7 +21,16 @@ internal sealed class SaveWriter
     private Thread? _thread;
     private string? _failure;
 
-    public SaveWriter(string path) => _path = path;
+    // One being written, one waiting, one being filled: the most a game ever has at once, made up front so
+    // that no save in play allocates one when the disk is slow.
+    private const int Buffers = 3;
+    private const int BufferBytes = 16 * 1024;
+
+    public SaveWriter(string path)
+    {
+        _path = path;
+        for (int i = 0; i < Buffers; i++) _free.Push(new ArrayBufferWriter<byte>(BufferBytes));
+    }
 
     public static string TempPathOf(string path) => path + TempSuffix;
 
@@ -36,7 +45,7 @@ internal sealed class SaveWriter
     {
         lock (_gate)
         {
-            var buffer = _free.Count > 0 ? _free.Pop() : new ArrayBufferWriter<byte>(16 * 1024);
+            var buffer = _free.Count > 0 ? _free.Pop() : new ArrayBufferWriter<byte>(BufferBytes);
             buffer.ResetWrittenCount();
             return buffer;
         }

@@ -121,8 +121,8 @@ public class SaveWriterTests
         for (int i = 0; i < 200; i++) Frame(i);
         store.Flush();
 
-        // The writer keeps at most three snapshot buffers (one written, one waiting, one being filled); the third
-        // is made only when the writer falls behind, which on a busy machine can be first in the measured frames.
+        // The writer keeps three snapshot buffers (one written, one waiting, one being filled), made with it, so
+        // however far the disk falls behind, no commit makes one.
         var allocations = FrameAllocations.Measure(frames: 1000, warmUpFrames: 200, Frame);
         store.Flush();
 
