@@ -93,7 +93,15 @@ public sealed class LocalPermissionService : IPermissionService
         if (path == null) return;
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(_kept.ToDictionary(p => p.Key, p => p.Value.ToString())));
+            // Written by hand, not by the reflection serializer, whose first use costs tens of milliseconds in play.
+            var bytes = new System.Buffers.ArrayBufferWriter<byte>(256);
+            using (var json = new Utf8JsonWriter(bytes))
+            {
+                json.WriteStartObject();
+                foreach (var (name, kept) in _kept) json.WriteString(name, kept.ToString());
+                json.WriteEndObject();
+            }
+            File.WriteAllBytes(path, bytes.WrittenSpan.ToArray());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,10 +115,12 @@ public sealed class LocalPermissionService : IPermissionService
         if (path == null || !File.Exists(path)) return;
         try
         {
-            var saved = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? new();
-            foreach (var (name, value) in saved)
+            using var saved = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (saved.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold an object");
+            foreach (var entry in saved.RootElement.EnumerateObject())
             {
-                if (Enum.TryParse<PermissionAnswer>(value, out var answer)) _kept[name] = answer;
+                if (entry.Value.ValueKind == JsonValueKind.String && Enum.TryParse<PermissionAnswer>(entry.Value.GetString(), out var answer))
+                    _kept[entry.Name] = answer;
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -30,6 +30,20 @@ public class PermissionServiceTests
         Assert.Empty(test.Prefs.Keys);
     }
 
+    [Theory]
+    [InlineData("{ \"android.permission.RECORD_AUDIO\": \"Granted\", \"other\": 3, \"odd\": \"Maybe\" }", true, false)]
+    [InlineData("[\"Granted\"]", false, true)]
+    [InlineData("{ \"android.permission.RECORD_AUDIO\": ", false, true)]
+    [InlineData("", false, true)]
+    public void AFileWithOddValuesKeepsWhatItCanReadAndABrokenOneAsksAgain(string file, bool has, bool warned)
+    {
+        using var test = new ServiceTestContext();
+        System.IO.File.WriteAllText(test.File(LocalPermissionService.FileName), file);
+        var service = new LocalPermissionService(test.Context);
+        Assert.Equal(has, service.Has(Permissions.RecordAudio));
+        Assert.Equal(warned, test.LogLines.Any(l => l.Contains("could not be read", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheGamesDialogAnswersTheRequest()
     {
