@@ -1,29 +1,52 @@
-using System.Text;
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
 using Whiskers.Platform.Diagnostics;
 
 namespace Whiskers.Platform.Services;
 
-/// <summary>A file that grows one JSON line at a time; a failure to write is logged once and never thrown.</summary>
+/// <summary>
+/// A file that grows one JSON line at a time; a failure to write is logged once and never thrown. A line is
+/// written into a buffer and a JSON writer the file keeps (<see cref="Begin"/>, then <see cref="End"/>), so
+/// recording a line makes no text of its own; the file is opened per line, so nothing is lost if the game is killed.
+/// </summary>
 internal sealed class JsonLinesFile
 {
+    private static readonly byte[] NewLine = "\n"u8.ToArray();
+
     private readonly string? _path;
     private readonly Log _log;
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _json;
     private bool _failureReported;
 
     public JsonLinesFile(string? path, Log log)
     {
         _path = path;
         _log = log;
+        _json = new Utf8JsonWriter(_line);
     }
 
-    public void Append(string jsonLine)
+    /// <summary>Starts a line: the writer of its JSON object, already open.</summary>
+    public Utf8JsonWriter Begin()
     {
+        _line.ResetWrittenCount();
+        _json.Reset(_line);
+        _json.WriteStartObject();
+        return _json;
+    }
+
+    /// <summary>Closes the line's object and appends the line to the file.</summary>
+    public void End()
+    {
+        _json.WriteEndObject();
+        _json.Flush();
+        _line.Write(NewLine);
         if (_path == null) return;
         try
         {
-            // Opened per line: lines are rare (player actions), and nothing is lost if the game is killed.
-            using var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(Encoding.UTF8.GetBytes(jsonLine + "\n"));
+            using var file = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            RandomAccess.Write(file, _line.WrittenSpan, RandomAccess.GetLength(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -31,5 +54,13 @@ internal sealed class JsonLinesFile
             _failureReported = true;
             _log.Warning($"Could not write {_path}: {e.Message}; further lines are dropped.");
         }
+    }
+
+    /// <summary>Writes a moment as the lines show it (2026-03-10T10:00:00.000) without making its text.</summary>
+    public static void WriteTime(Utf8JsonWriter json, string name, DateTime time)
+    {
+        Span<char> text = stackalloc char[32];
+        time.TryFormat(text, out int length, "yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture);
+        json.WriteString(name, text[..length]);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Whiskers.Platform.Services;
@@ -48,26 +47,16 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         ArgumentNullException.ThrowIfNull(parameters);
         if (!CollectionEnabled) return;
         _sent.Add(name);
-        _file.Append(Line(name, parameters));
-    }
-
-    private string Line(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        var json = _file.Begin();
+        JsonLinesFile.WriteTime(json, "time", _context.Now());
+        json.WriteString("name", name);
+        if (parameters.Count > 0)
         {
-            json.WriteStartObject();
-            json.WriteString("time", _context.Now().ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture));
-            json.WriteString("name", name);
-            if (parameters.Count > 0)
-            {
-                json.WriteStartObject("params");
-                foreach (var (key, value) in parameters) WriteValue(json, key, value);
-                json.WriteEndObject();
-            }
+            json.WriteStartObject("params");
+            for (int i = 0; i < parameters.Count; i++) WriteValue(json, parameters[i].Key, parameters[i].Value);
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        _file.End();
     }
 
     private static void WriteValue(Utf8JsonWriter json, string key, object value)

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
 
 namespace Whiskers.Platform.Services;
 
@@ -41,16 +39,15 @@ public sealed class LocalAttributionService : IAttributionService
             return;
         }
         _tracked.Add(record);
-        var line = new Dictionary<string, object>
-        {
-            ["time"] = _context.Now().ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture),
-            ["source"] = record.Source,
-            ["revenue"] = record.Revenue,
-            ["currency"] = record.Currency,
-            ["network"] = record.AdNetwork,
-            ["unit"] = record.AdUnit,
-            ["placement"] = record.Placement,
-        };
-        _file.Append(JsonSerializer.Serialize(line));
+        // Written field by field: the reflection serializer's first use cost tens of milliseconds in play.
+        var json = _file.Begin();
+        JsonLinesFile.WriteTime(json, "time", _context.Now());
+        json.WriteString("source", record.Source);
+        json.WriteNumber("revenue", record.Revenue);
+        json.WriteString("currency", record.Currency);
+        json.WriteString("network", record.AdNetwork);
+        json.WriteString("unit", record.AdUnit);
+        json.WriteString("placement", record.Placement);
+        _file.End();
     }
 }

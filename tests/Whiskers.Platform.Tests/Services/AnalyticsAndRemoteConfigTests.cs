@@ -27,6 +27,34 @@ public class AnalyticsAndRemoteConfigTests
     }
 
     [Fact]
+    public void RecordingEventsMakesNoGarbageOnceWarm()
+    {
+        using var test = new ServiceTestContext();
+        var analytics = new LocalAnalyticsService(test.Context);
+        var attribution = new LocalAttributionService(test.Context);
+        attribution.Start();
+        var record = new AdRevenueRecord("LocalSponsor", 0.0125, "USD", "Local", "unit", "Revival");
+        var parameters = new KeyValuePair<string, object>[] { new("level", 3), new("ad_source", "LocalSponsor") };
+        void Record()
+        {
+            analytics.LogEvent("PLAY_VER100_WHACK", parameters);
+            attribution.TrackAdRevenue(record);
+        }
+        // Past the runs' lists of what was sent growing to 2,048 entries, which the 500 measured calls stay below.
+        for (int i = 0; i < 1100; i++) Record();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++) Record();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The handle of the file opened for each line (64 bytes) is all: no text, no buffer, no writer.
+        Assert.InRange(bytes, 0, 1000 * 64);
+        var last = JsonDocument.Parse(File.ReadLines(test.File("events.jsonl")).Last()).RootElement;
+        Assert.Equal(3, last.GetProperty("params").GetProperty("level").GetInt32());
+        Assert.Equal(1600, File.ReadLines(test.File("attribution.jsonl")).Count());
+    }
+
+    [Fact]
     public void TheDependencyAnswerArrivesOnTheNextDrain()
     {
         using var test = new ServiceTestContext(withFolder: false);
