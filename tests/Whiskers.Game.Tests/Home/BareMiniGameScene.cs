@@ -5,11 +5,11 @@ using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
 
-namespace Whiskers.Game.Scenes;
+namespace Whiskers.Game.Tests.Home;
 
 /// <summary>
-/// A mini-game's scene while its game is still to come: the game's name and a way back to the house.
-/// Register one per mini-game: <c>engine.Scenes.Register("Whack", BareMiniGameScene.For("Whack-a-Mouse"))</c>.
+/// A light scene that house tests load in place of a mini-game, which they do not need: the game's name and
+/// a way back to the house. Register one per mini-game: <c>engine.Scenes.Register("Whack", BareMiniGameScene.For("Whack-a-Mouse"))</c>.
 /// </summary>
 public static class BareMiniGameScene
 {
@@ -70,7 +70,7 @@ public static class BareMiniGameScene
     }
 }
 
-/// <summary>The bare mini-game's one button: back to the house.</summary>
+/// <summary>The light scene's one button: back to the house.</summary>
 public sealed class BareMiniGame : Component
 {
     public void ButtonBack()
