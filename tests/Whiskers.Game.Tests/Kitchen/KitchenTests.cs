@@ -155,6 +155,41 @@ public sealed class KitchenTests
         Assert.False(k.Room.fog.ActiveSelf);
     }
 
+    public static TheoryData<string, FoodType?, int, bool> Cards => new()
+    {
+        { "two eggs", FoodType.Egg, 2, true },
+        { "a shake in stock", FoodType.Grimace, 1, true },
+        { "a shake for a video", FoodType.Grimace, 0, false },
+        { "the plus, with nothing in stock", null, 0, false },
+    };
+
+    /// <summary>
+    /// The card's name sits on the card's face, inside its sewn frame (the panel picture's frame is about
+    /// 34 pixels deep at the top and sides and 40 at the bottom, its shadow included), in both languages;
+    /// the count badge shows only when there is a count to show.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void The_food_card_keeps_its_name_inside_and_shows_a_badge_only_with_a_count(string card, FoodType? food, int count, bool badge)
+    {
+        var k = new KitchenFixture();
+        if (food is { } f) k.Enter((f, count));
+        else k.Enter();
+        foreach (bool vietnamese in new[] { false, true })
+        {
+            if (vietnamese) Do.LanguageManager.Instance!.SetLanguage_Vietnamese();
+            if (food is { } shown) k.ShowFood(shown);
+            k.House.Run(0.1f);
+            var face = Whiskers.Platform.UI.UiReach.ScreenBounds(k.Room.nameText.GameObject.Parent!.RectTransform!);
+            var name = k.Room.nameText;
+            var box = Whiskers.Platform.UI.UiReach.ScreenBounds(name.RectTransform);
+            float width = Whiskers.Content.Painting.TextMetrics.Width(name.Value, name.FontSize, name.Bold);
+            Assert.True(box.Y >= face.Y + 40 && box.Y + box.Height <= face.Y + face.Height - 34, $"{card}: the name's box {box} leaves the card's face {face}");
+            Assert.True(width <= face.Width - 2 * 34, $"{card}: '{name.Value}' is {width} wide on a card {face.Width} wide");
+            Assert.Equal(badge, k.Room.valueText.GameObject.Parent!.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void A_shake_none_of_which_is_left_is_given_for_a_video_and_not_drunk_yet()
     {

@@ -133,22 +133,29 @@ public sealed class Kitchen : Component
         {
             fog.SetActive(false);
             bool none = food.current <= 0;
-            valueText.Value = none ? "" : "1";
+            ShowCount(none ? "" : "1");
             ads.SetActive(none);
         }
         else
         {
-            valueText.Value = Count(food.current);
+            ShowCount(Count(food.current));
             fog.SetActive(food.current <= 0);
             ads.SetActive(false);
         }
+    }
+
+    // The badge in the card's corner shows only with a count in it, never as an empty bubble.
+    private void ShowCount(string count)
+    {
+        valueText.Value = count;
+        valueText.GameObject.Parent!.SetActive(count.Length > 0);
     }
 
     private void ShowPlus()
     {
         icon.Sprite = plusSprite;
         icon.RectTransform!.SizeDelta = PlusSize;
-        valueText.Value = "";
+        ShowCount("");
         Texts.Show(nameText, NoneName);
         fog.SetActive(false);
         ads.SetActive(false);
@@ -233,7 +240,7 @@ public sealed class Kitchen : Component
         if (Current is not { } food || !IsShake(food.Type) || GameManager.Instance is not { } game) return;
         ads.SetActive(false);
         game.FoodBuy(food.Type);
-        valueText.Value = "1";
+        ShowCount("1");
         GameServices.SendEvent(food.Type == FoodType.Grimace ? "Ad_Reward_Grimace" : "Ad_Reward_NotGrimace");
     }
 
@@ -299,7 +306,7 @@ public sealed class Kitchen : Component
         if (Current is not { } food || GameManager.Instance is not { } game || Cat is not { } cat) return;
         cat.Eating(food.Type, food.Ability);
         game.FoodUse(food.Type);
-        valueText.Value = Count(food.current);
+        ShowCount(Count(food.current));
         fog.SetActive(food.current <= 0);
         if (!IsShake(food.Type))
         {

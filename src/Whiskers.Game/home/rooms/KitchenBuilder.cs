@@ -22,7 +22,7 @@ public static class KitchenBuilder
     public const float VisitorScale = 0.85f;
     /// <summary>The carousel's centre, measured from the screen's top-left: on the floor between the cat's feet and the room tabs.</summary>
     public static readonly Vector2 CarouselCentre = new(540f, 1490f);
-    private const float CardSize = 236f, ArrowGap = 215f;
+    private const float CardSize = 264f, ArrowGap = 215f;
 
     public static Kitchen Build(GameObject rooms, HomeManager home)
     {
@@ -62,12 +62,13 @@ public static class KitchenBuilder
         press.Bind(room.ButtonFood);
         card.GameObject.AddComponent<PointerDownBinding>().Bind(room.ButtonSelectFood);
 
+        // The picture and the name sit on the card's face, inside its sewn frame.
         room.icon = Picture(card.GameObject, "Icon", "ui/plus", 0, 14, Kitchen.IconSize, Kitchen.IconSize, centred: true);
         room.fog = Picture(card.GameObject, "Fog", "ui/fog", 0, 14, Kitchen.IconSize, Kitchen.IconSize, centred: true).GameObject;
-        room.nameText = Label(card.GameObject, "Name", "", CaptionSize - 4, 0, -94, CardSize - 24, 40, bold: true, centred: true);
-        room.ads = Picture(card.GameObject, "Video", "ui/video-badge", 84, -70, 84, 66, centred: true).GameObject;
+        room.nameText = Label(card.GameObject, "Name", "", CaptionSize - 4, 0, -72, CardSize - 68, 32, bold: true, centred: true);
+        room.ads = Picture(card.GameObject, "Video", "ui/video-badge", 92, -14, 84, 66, centred: true).GameObject;
 
-        var badge = Picture(card.GameObject, "Count", "ui/coin-counter", 92, 100, 96, 58, centred: true);
+        var badge = Picture(card.GameObject, "Count", "ui/coin-counter", 104, 112, 96, 58, centred: true);
         room.valueText = Label(badge.GameObject, "Value", "", CaptionSize, 0, 1, 90, 52, bold: true, centred: true);
 
         var previous = Arrow(carousel, "ButtonPrevious", "ui/arrow-left", -ArrowGap).Bind(room.ButtonPrevious);
