@@ -30,6 +30,9 @@ public sealed partial class AdsManager
 
     private Sequence? _waitingCmp;
 
+    /// <summary>The consent service is asking the player (or finding out whether it must): a video waits for the answer.</summary>
+    public bool IsAskingConsent { get; private set; }
+
     private IConsentService Consent => Engine.Services.Consent;
 
     public void StartCmp()
@@ -75,6 +78,7 @@ public sealed partial class AdsManager
 
     private void ResetCmpRequest()
     {
+        IsAskingConsent = true;
         Consent.Reset();
         Consent.RequestInfoUpdate(underAgeOfConsent: false, OnConsentInfoUpdated);
     }
@@ -83,6 +87,7 @@ public sealed partial class AdsManager
     {
         if (error != null)
         {
+            IsAskingConsent = false;
             RefreshAds(true);
             Engine.Log.Error($"CMP Form Error : {error}");
             return;
@@ -93,6 +98,7 @@ public sealed partial class AdsManager
 
     private void OnConsentFormDismissed(string? error)
     {
+        IsAskingConsent = false;
         if (error != null)
         {
             RefreshAds(true);

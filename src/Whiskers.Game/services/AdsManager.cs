@@ -101,7 +101,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
             Miss(VideoMiss.NoNetwork);
             return;
         }
-        if (IsAvailableVideo())
+        if (IsAvailableVideo() && !IsAskingConsent)
         {
             ShowReadyVideo();
             return;
@@ -135,6 +135,12 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         float counter = VideoWaitSeconds;
         while (counter > 0)
         {
+            // The consent form asks first: the wait starts counting once the player has answered it.
+            if (IsAskingConsent)
+            {
+                yield return null;
+                continue;
+            }
             counter -= Engine.Time.FixedDeltaTime;
             yield return null;
             if (IsAvailableVideo())

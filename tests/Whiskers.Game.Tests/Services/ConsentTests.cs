@@ -130,6 +130,30 @@ public sealed class ConsentTests
         Assert.True(f.Ads.IsInitialized);
     }
 
+    // A video asked for while consent is missing brings up the form first: it lies in front of the "finding a
+    // video" panel, the wait for a video holds while the player reads it, and the answer lets the video play.
+    [Fact]
+    public void A_video_that_asks_for_consent_first_waits_for_the_answer_and_then_plays()
+    {
+        var f = new ServicesFixture();
+        f.Remote.ScriptFailure();
+        f.Start(attended: true);
+        var form = f.Engine.FindComponent<ConsentFormView>()!;
+        var answers = new List<bool>();
+        var misses = new List<VideoMiss>();
+        f.AdsManager.ShowVideoReward(answers.Add, misses.Add);
+        f.Run(8);
+        Assert.True(form.IsShowing);
+        Assert.Empty(misses);
+
+        f.Ads.Script(AdOutcome.Success);
+        f.Press("ConsentFormView.ButtonAcceptAll");
+        f.Run(2);
+        Assert.Equal(new[] { true }, answers);
+        Assert.Empty(misses);
+        Assert.False(f.IsShown(f.AdsManager._loadingAds));
+    }
+
     // The form's own buttons and a test script's answer to the form on screen, with the standard keys each leaves.
     [Theory]
     [InlineData("button accept", "11111111111", true)]

@@ -12,7 +12,8 @@ namespace Whiskers.Game.Scenes;
 /// </summary>
 internal static class ServicesLayout
 {
-    public const int ConsentOrder = 1250, AdsLoadingOrder = 1300, SponsorBreakOrder = 1400;
+    // The consent form lies in front of the "finding a video" panel: a video may ask for consent first.
+    public const int AdsLoadingOrder = 1300, ConsentOrder = 1350, SponsorBreakOrder = 1400;
 
     internal static readonly Color Dim = new(0.24f, 0.15f, 0.1f, 0.55f);
 
