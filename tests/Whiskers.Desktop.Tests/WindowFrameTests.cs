@@ -121,7 +121,16 @@ public class WindowFrameTests
         RunAndLook(folder, $"frames 10\nkey F11\nframes 30\nscreenshot {full}\n", window => during = window);
         var display = X11Window.Display();
         Assert.Equal((0, 0, display.Width, display.Height), (during!.X, during.Y, during.Width, during.Height));
-        using (var shot = SKBitmap.Decode(full)) Assert.Equal((display.Width, display.Height), (shot.Width, shot.Height));
+        using (var shot = SKBitmap.Decode(full))
+        {
+            Assert.Equal((display.Width, display.Height), (shot.Width, shot.Height));
+            // The picture fills the display's height, centred between bars, not left where the window's old size put it.
+            var box = Letterbox.Fit(display.Width, display.Height, 1080, 1920);
+            var bar = new SKColor(24, 20, 28);
+            Assert.Equal(bar, shot.GetPixel(box.X / 2, display.Height / 2));
+            Assert.Equal(bar, shot.GetPixel(box.X + box.Width + box.X / 2, display.Height / 2));
+            Assert.NotEqual(bar, shot.GetPixel(box.X + box.Width / 2, display.Height - 2));
+        }
 
         // Closed while full screen: the next start is full screen, with the windowed size kept for later.
         var kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "data", WindowPlacement.FileName))).RootElement;

@@ -71,6 +71,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
 
     public Letterbox Letterbox { get; private set; }
 
+    private (int Width, int Height) _fittedTo;
+
     /// <summary>Milliseconds from the start of the process to the first frame that shows the game drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
@@ -91,6 +93,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         if (_resources.IsReady && DrawsWholeWindow())
         {
             // While a script runs it owns the pointer; the real mouse takes over when it is done.
+            FollowBackBuffer();
             if (!_frames.ScriptRunning) ReadPointer();
             long now = Stopwatch.GetTimestamp();
             if (!_frames.ScriptRunning) _gamepad.Read(_frames.Engine.Gamepad, IsActive, Stopwatch.GetElapsedTime(_startTimestamp, now).TotalSeconds);
@@ -145,6 +148,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     /// <summary>Draws the engine's current scene into the back buffer.</summary>
     private void DrawFrame()
     {
+        FollowBackBuffer();
         ClearToBars();
         _resources.Draw(GraphicsDevice, _frames.Engine, Letterbox);
         _drewFrame = true;
@@ -283,7 +287,16 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         var screen = _frames.Engine.Screen;
+        _fittedTo = (pp.BackBufferWidth, pp.BackBufferHeight);
         Letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, screen.Width, screen.Height);
         _resources.OnScaleChanged(Letterbox.Scale);
+    }
+
+    // The back buffer can change size without a size event: covering the display where no window manager
+    // sends one. The picture is fitted again before it is drawn or pointed at.
+    private void FollowBackBuffer()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if ((pp.BackBufferWidth, pp.BackBufferHeight) != _fittedTo) UpdateLetterbox();
     }
 }
