@@ -87,6 +87,12 @@ internal static class SdlNative
     public static bool IsFullscreen(IntPtr window) =>
         Call<GetWindowFlagsFn>("SDL_GetWindowFlags") is { } f && (f(window) & WindowFullscreenDesktop) != 0;
 
+    private const uint WindowHidden = 0x00000008, WindowMinimized = 0x00000040;
+
+    /// <summary>The window is minimised or hidden: the player cannot see the game.</summary>
+    public static bool IsPutAway(IntPtr window) =>
+        Call<GetWindowFlagsFn>("SDL_GetWindowFlags") is { } f && (f(window) & (WindowHidden | WindowMinimized)) != 0;
+
     /// <summary>
     /// Waits until OpenGL has carried out every drawing command of the current context (glFinish). Mesa's
     /// software renderer hangs at exit, for good, when its context is torn down while its drawing threads are

@@ -37,6 +37,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private int _wholeWindowChecks;
     private readonly Microsoft.Xna.Framework.Color[] _topPixel = new Microsoft.Xna.Framework.Color[1];
     private int _heldFrames;
+    private bool _putAway;
+    private Whiskers.Platform.Engine? _putAwayEngine;
 
     /// <summary>At most half a second of the same picture while missing ones are painted.</summary>
     private const int MaxHeldFrames = 30;
@@ -88,6 +90,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (_closing) return;
+        ReportPutAway();
         _resources.Poll(GraphicsDevice, _frames.Engine);
         // Until the sprites are painted the window shows its background and no game time passes.
         if (_resources.IsReady && DrawsWholeWindow())
@@ -122,6 +125,21 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             _frames.Engine.Display.Report(_frame.IsFullScreen);
         }
         base.Update(gameTime);
+    }
+
+    // A minimised window is the desktop's way of putting the game in the background, as a phone's home button is.
+    private void ReportPutAway()
+    {
+        var engine = _frames.Engine;
+        if (!ReferenceEquals(engine, _putAwayEngine))
+        {
+            _putAwayEngine = engine;
+            _putAway = false;
+        }
+        bool away = SdlNative.IsPutAway(Window.Handle);
+        if (away == _putAway) return;
+        _putAway = away;
+        engine.SetPaused(away);
     }
 
     protected override void Draw(GameTime gameTime)

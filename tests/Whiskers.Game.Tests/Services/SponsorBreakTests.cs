@@ -30,6 +30,28 @@ public sealed class SponsorBreakTests
         Assert.Equal(new[] { true }, answers);
     }
 
+    // With the game put away (the window minimised) nobody watches: the countdown holds, nothing is paid or
+    // reported, and it carries on from where it stood when the game is back.
+    [Fact]
+    public void A_break_holds_its_countdown_while_the_game_is_put_away()
+    {
+        var (f, view) = Started();
+        var answers = f.Request();
+        f.Run(2);
+        f.Engine.SetPaused(true);
+        f.Run(SponsorBreakView.Duration * 2);
+        Assert.True(view.IsShowing);
+        Assert.Equal("Reward in 3", view.countdown.Value);
+        Assert.Empty(answers);
+        Assert.Empty(f.Attribution.Tracked);
+
+        f.Engine.SetPaused(false);
+        f.Run(SponsorBreakView.Duration - 2 + 0.5f);
+        Assert.False(view.IsShowing);
+        Assert.Equal(new[] { true }, answers);
+        Assert.Single(f.Attribution.Tracked);
+    }
+
     [Fact]
     public void Closing_the_break_early_gives_no_reward()
     {

@@ -10,7 +10,7 @@ namespace Plugins;
 /// The sponsor break, drawn for the player whenever a video plays: a card with the sponsor's picture, a
 /// countdown and a close button. Watching it to the end earns the reward; closing it early earns nothing.
 /// The game's sound is lowered while it runs. The countdown runs on real time, so a slowed game does not
-/// make the player wait longer.
+/// make the player wait longer, and it holds while the game is put away, so no break ends unseen.
 /// </summary>
 public sealed class SponsorBreakView : Component
 {
@@ -77,6 +77,8 @@ public sealed class SponsorBreakView : Component
             Finish(watched: false);
             return;
         }
+        // The game put away (its window minimised): nobody watches, so the break waits for the player.
+        if (_ads is { IsPaused: true }) return;
         _remaining -= Engine.Time.UnscaledDeltaTime;
         if (_remaining <= 0f)
         {
