@@ -8,9 +8,10 @@ Run it from the repository root after a Release build (no display needed):
 
 Scenes and activities are those of benchmarks/window/measure.py, driven the same way (the activity once
 to warm up, `perf`, the activity again, `perf`), with `--headless`: no window, no sound device, so the
-update and the bytes allocated a frame are the engine's and the game's own. The minutes: after loading,
-`wait 60` (the house at rest) and `monkey 60 7` (random play), each preceded by the same minute once to
-warm up; the figure is the sum of the update times of the 3,600 frames (`perf`'s mean times frames).
+update and the bytes allocated a frame are the engine's and the game's own. The minutes, after loading:
+`wait 60` twice (the house at rest: the first minute, then the next), then `monkey 60 7` and `monkey 60 8`
+(random play: the first minute of play, which opens panels and games for the first time, then the next);
+each figure is the sum of the update times of the minute's frames (`perf`'s mean times frames).
 """
 import argparse
 import importlib.util
@@ -57,12 +58,14 @@ def scenes(only):
     return results
 
 
+MINUTES = ("first idle", "next idle", "first monkey", "next monkey")
+
+
 def minutes():
-    lines = start([]) + ["wait 60", "perf", "wait 60", "perf", "monkey 60 7", "perf", "monkey 60 7", "perf"]
-    perfs = [p for p in run([], lines) if "updateMs" in p]
-    idle, play = perfs[1], perfs[3]
+    lines = start([]) + ["perf", "wait 60", "perf", "wait 60", "perf", "monkey 60 7", "perf", "monkey 60 8", "perf"]
+    perfs = [p for p in run([], lines) if "updateMs" in p][1:]
     return {name: {"frames": p["frames"], "totalMs": p["updateMs"]["mean"] * p["frames"], "allocMean": p["allocBytesPerFrame"]["mean"],
-                   "allocMax": p["allocBytesPerFrame"]["max"], "gcCount": p["gcCount"]} for name, p in (("idle", idle), ("monkey", play))}
+                   "allocMax": p["allocBytesPerFrame"]["max"], "gcCount": p["gcCount"]} for name, p in zip(MINUTES, perfs)}
 
 
 def main():
@@ -81,7 +84,7 @@ def main():
             print(f"| {name} | {u['mean']:.3f} / {u['p50']:.3f} / {u['p99']:.3f} | {a['mean']:g} ({a['max']}) |")
     if not args.only or args.only == "minutes":
         results["minutes"] = [minutes() for _ in range(args.runs)]
-        for name in ("idle", "monkey"):
+        for name in MINUTES:
             figures = [m[name] for m in results["minutes"]]
             print(f"a minute {name}: " + ", ".join(f"{m['totalMs']:.1f} ms ({m['allocMean']:g} B/frame mean, {m['allocMax']} most, {m['gcCount']} GCs)" for m in figures))
     results["loadAverageAfter"] = os.getloadavg()
