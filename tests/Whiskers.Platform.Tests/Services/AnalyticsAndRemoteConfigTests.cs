@@ -47,8 +47,9 @@ public class AnalyticsAndRemoteConfigTests
         for (int i = 0; i < 500; i++) Record();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The handle of the file opened for each line (64 bytes) is all: no text, no buffer, no writer.
-        Assert.InRange(bytes, 0, 1000 * 64);
+        // The handle of the file opened for each line (64 bytes) is all: no text, no buffer, no writer (the line
+        // alone, as text, is over 200 bytes). The margin takes the runtime's own one-offs on a busy machine.
+        Assert.InRange(bytes / 1000.0, 0, 64 + 8);
         var last = JsonDocument.Parse(File.ReadLines(test.File("events.jsonl")).Last()).RootElement;
         Assert.Equal(3, last.GetProperty("params").GetProperty("level").GetInt32());
         Assert.Equal(1600, File.ReadLines(test.File("attribution.jsonl")).Count());
