@@ -34,20 +34,27 @@ internal static partial class StartupMemory
         long before = Environment.WorkingSet;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (OperatingSystem.IsLinux())
-        {
-            try
-            {
-                malloc_trim(0);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                // Not glibc: nothing to trim.
-            }
-        }
+        TrimNative();
         var heap = GC.GetGCMemoryInfo(GCKind.Any);
         log.Debug($"Memory: start-up over, resident {before / (1 << 20)} MB before giving back, {Environment.WorkingSet / (1 << 20)} MB after; "
             + $"managed heap {heap.HeapSizeBytes / (1 << 20)} MB live of {heap.TotalCommittedBytes / (1 << 20)} MB committed.");
+    }
+
+    /// <summary>
+    /// Returns the native allocator's free pages to the system: the software renderer's textures are native
+    /// memory, and a freed sheet's pages otherwise stay resident as free space in the allocator's arenas.
+    /// </summary>
+    public static void TrimNative()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to trim.
+        }
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]

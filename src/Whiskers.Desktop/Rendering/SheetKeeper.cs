@@ -63,6 +63,7 @@ internal sealed class SheetKeeper : IDisposable
             if (!painting.All.IsCompleted || (uploaded && !loading)) continue;
             uploaded |= Take(device, s, painting, frame);
         }
+        bool removed = false;
         for (int s = 0; s < _paintings.Length; s++)
         {
             bool wanted = _atlas.Demand.IsWanted(s, frame);
@@ -71,6 +72,7 @@ internal sealed class SheetKeeper : IDisposable
                 if (_atlas.IsPainted(s))
                 {
                     _atlas.Remove(s);
+                    removed = true;
                     _log().Debug($"Sprites: {_atlas.SheetNames[s]} given back ({Megabytes(_atlas.Bytes)} on the card).");
                 }
                 continue;
@@ -78,6 +80,8 @@ internal sealed class SheetKeeper : IDisposable
             if (_paintings[s] != null || _atlas.HasFailed(s)) continue;
             if (!_atlas.IsPainted(s) || MovedFar(_atlas.ScaleOf(s))) Start(s);
         }
+        // The freed pages go back to the system (a millisecond or so, on the rare frame a sheet goes).
+        if (removed) StartupMemory.TrimNative();
     }
 
     private bool MovedFar(float paintedAt) => float.IsFinite(Scale) && Math.Abs(Scale / paintedAt - 1f) >= RepaintShare;
