@@ -22,9 +22,9 @@ import sys
 import tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-spec = importlib.util.spec_from_file_location("window_measure", os.path.join(HERE, "..", "window", "measure.py"))
-window = importlib.util.module_from_spec(spec)
-spec.loader.exec_module(window)
+window_source = importlib.util.spec_from_file_location("window_measure", os.path.join(HERE, "..", "window", "measure.py"))
+window = importlib.util.module_from_spec(window_source)
+window_source.loader.exec_module(window)
 
 
 def run(options, lines):
