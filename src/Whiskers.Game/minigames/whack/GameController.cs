@@ -106,6 +106,20 @@ public sealed partial class GameController : MiniGameController<GameController>
         coinText.Value = "0";
         AudioManager.Instance?.Play(MusicType.Whack);
         Report("Play_" + GameUtils.Version + "Whack");
+        CompileField();
+    }
+
+    // Under the loading screen: the field's code is compiled now, not at the first hit, escape or coin of the run.
+    private static void CompileField()
+    {
+        foreach (var type in typeof(GameController).Assembly.GetTypes())
+        {
+            if (type.Namespace != nameof(Whack) || type.ContainsGenericParameters) continue;
+            const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance
+                | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            foreach (var method in type.GetMethods(all))
+                if (!method.IsAbstract && !method.ContainsGenericParameters) System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
     }
 
     protected override void FixedUpdate()
