@@ -87,6 +87,18 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void ReservedPlayersTakeOverlappingEffectsAndAReserveNeverShrinksThePool()
+    {
+        var rig = new Rig();
+        rig.Audio.Reserve(3);
+        Assert.Equal(3, rig.Audio.PoolSize);
+        for (int i = 0; i < 3; i++) rig.Audio.Play(SoundType.Coin);
+        rig.Audio.Reserve(2);
+        Assert.Equal(3, rig.Audio.PoolSize);
+        Assert.Equal(3, rig.Heard.Count(c => c == "coin"));
+    }
+
+    [Fact]
     public void MusicAlreadyPlayingIsKeptUntilStopped()
     {
         var rig = new Rig();

@@ -148,6 +148,12 @@ public sealed class AudioManager : SingletonLate<AudioManager>
         if (_dictionarySound.TryGetValue(soundType, out var clip)) soundSourceCache.Play(clip, 0f, loop);
     }
 
+    /// <summary>Grows the pool to at least this many players now, so a scene's overlapping effects make none in play.</summary>
+    public void Reserve(int players)
+    {
+        while (listSoundSourcePools.Count < players) NewPlayer();
+    }
+
     public void StopCache() => soundSourceCache.Stop(false);
 
     /// <summary>Starts a track with a fade-in, looping; ignored while music plays (stop it first).</summary>

@@ -22,6 +22,7 @@ public sealed partial class GameController : MiniGameController<GameController>
     private const float AttackTime = 0.1f;
     private const int MouseSibling = 10;
     private const int CoinSibling = 1;
+    private const int OverlappingSounds = 4;
 
     public bool isPlaying;
     public Text coinText = null!;
@@ -105,6 +106,8 @@ public sealed partial class GameController : MiniGameController<GameController>
         icon2.GameObject.SetActive(false);
         coinText.Value = "0";
         AudioManager.Instance?.Play(MusicType.Whack);
+        // A strike, a hit, an escape and a click can all sound in one frame.
+        AudioManager.Instance?.Reserve(OverlappingSounds);
         Report("Play_" + GameUtils.Version + "Whack");
         CompileField();
     }
