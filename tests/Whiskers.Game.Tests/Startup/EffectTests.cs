@@ -18,6 +18,19 @@ public class EffectTests
     }
 
     [Fact]
+    public void TheFirstCoinFlightIsMadeAtStartAndReusedByTheFirstCoinsEarned()
+    {
+        var game = Started();
+        var coins = CollectionEffectManger.Instance!;
+        Assert.Equal(1, coins.PoolSize);
+        Assert.False(coins.listEffectCoin[0].GameObject.ActiveSelf);
+        coins.PlayEffectGold(Vector3.Zero, new Vector3(-3, 8, 0), null, null, 5, 0.1f);
+        game.Frames(1);
+        Assert.Equal(1, coins.PoolSize);
+        Assert.True(coins.listEffectCoin[0].IsActive);
+    }
+
+    [Fact]
     public void TwoFlightsInQuickSuccessionUseTwoEffectsAndBothFinish()
     {
         var game = Started();

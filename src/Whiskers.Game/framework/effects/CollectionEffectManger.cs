@@ -28,6 +28,8 @@ public sealed class CollectionEffectManger : SingletonLate<CollectionEffectMange
         base.Start();
         _coinParent = GameObject.CreateChild("Golds");
         if (GameObject.RectTransform != null) _coinParent.RectTransform!.Stretch();
+        // The first flight is made here, behind the loading screen, not at the first coins earned in play.
+        TakeEffect();
     }
 
     /// <summary>
