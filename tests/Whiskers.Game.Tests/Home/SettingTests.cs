@@ -35,12 +35,7 @@ public sealed class SettingTests
     [InlineData(false)]
     public void A_volume_dragged_with_the_pointer_is_stored_when_the_slider_is_let_go(bool sound)
     {
-        var f = new HomeFixture();
-        f.Press("HomeManager.ButtonSetting");
-        f.Run(0.5f);
-        var setting = f.Engine.FindComponent<Setting>()!;
-        var slider = sound ? setting.sound : setting.music;
-        string key = sound ? AudioManager.KEY_SOUND_VALUE : AudioManager.KEY_MUSIC_VALUE;
+        var (f, setting, slider, key) = OpenVolume(sound);
         var knob = slider.HandleRect!;
         var from = new System.Numerics.Vector2(knob.Position.X, knob.Position.Y);
         var track = slider.FillRect!.GameObject.Parent!.RectTransform!;
@@ -73,12 +68,7 @@ public sealed class SettingTests
     [InlineData(false)]
     public void A_volume_stepped_with_the_arrow_keys_is_stored_at_each_step(bool sound)
     {
-        var f = new HomeFixture();
-        f.Press("HomeManager.ButtonSetting");
-        f.Run(0.5f);
-        var setting = f.Engine.FindComponent<Setting>()!;
-        var slider = sound ? setting.sound : setting.music;
-        string key = sound ? AudioManager.KEY_SOUND_VALUE : AudioManager.KEY_MUSIC_VALUE;
+        var (f, setting, slider, key) = OpenVolume(sound);
         f.Engine.Events.Keys.SetFocus(slider.GameObject);
         int savesBefore = f.Prefs.SaveCount;
 
@@ -91,5 +81,15 @@ public sealed class SettingTests
             Assert.Equal(1f - step * Whiskers.Platform.UI.KeyNavigation.SliderStep, MyPref.GetFloat(key, 1f), 3);
             Assert.Equal(savesBefore + step, f.Prefs.SaveCount);
         }
+    }
+
+    // Settings opened on the house, with the sound's or the music's slider and the key it is stored under.
+    private static (HomeFixture f, Setting setting, Whiskers.Platform.UI.Slider slider, string key) OpenVolume(bool sound)
+    {
+        var f = new HomeFixture();
+        f.Press("HomeManager.ButtonSetting");
+        f.Run(0.5f);
+        var setting = f.Engine.FindComponent<Setting>()!;
+        return (f, setting, sound ? setting.sound : setting.music, sound ? AudioManager.KEY_SOUND_VALUE : AudioManager.KEY_MUSIC_VALUE);
     }
 }
