@@ -72,8 +72,11 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--only", help="one group (house, whack, hungry, blocks, stall, gallery, bench), or 'minutes'")
     parser.add_argument("--runs", type=int, default=3, help="runs of the minutes")
+    parser.add_argument("--game", help="the folder of a built game to measure instead of this tree's Release build")
     parser.add_argument("--out", default=os.path.join(HERE, "results.json"))
     args = parser.parse_args()
+    if args.game:
+        window.GAME = os.path.join(args.game, "whiskers")
     results = {"loadAverage": os.getloadavg()}
     if args.only != "minutes":
         results["scenes"] = scenes(args.only)
