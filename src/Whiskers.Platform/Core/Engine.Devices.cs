@@ -78,6 +78,7 @@ public sealed partial class Engine
         Prefs.Close();
         Audio.StopAll();
         Microphone.End(null);
+        (Services.Permissions as IDisposable)?.Dispose();
         if (_logFile != null)
         {
             Log.RemoveSink(_logFile);

@@ -32,12 +32,13 @@ public static class Permissions
 /// A scripted answer (<c>permission grant|deny|never</c>) skips the dialog; with neither, the request is denied.
 /// A granted or never-ask answer is kept in <c>permissions.json</c>, apart from the game's preferences.
 /// </summary>
-public sealed class LocalPermissionService : IPermissionService
+public sealed class LocalPermissionService : IPermissionService, IDisposable
 {
     public const string FileName = "permissions.json";
 
     private readonly ServiceContext _context;
     private readonly Dictionary<string, PermissionAnswer> _kept = new();
+    private JsonFileInPlace? _file;
 
     public LocalPermissionService(ServiceContext context)
     {
@@ -80,6 +81,13 @@ public sealed class LocalPermissionService : IPermissionService
         Keep(permission, granted ? PermissionAnswer.Granted : PermissionAnswer.Denied);
     }
 
+    /// <summary>Lets go of the kept file; a later change opens it again.</summary>
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
     private void Answer(string permission, PermissionAnswer answer, Action<PermissionAnswer> answered)
     {
         Keep(permission, answer);
@@ -101,7 +109,8 @@ public sealed class LocalPermissionService : IPermissionService
                 foreach (var (name, kept) in _kept) json.WriteString(name, kept.ToString());
                 json.WriteEndObject();
             }
-            File.WriteAllBytes(path, bytes.WrittenSpan.ToArray());
+            _file ??= new JsonFileInPlace(path);
+            _file.Write(bytes.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -61,4 +61,22 @@ public class PermissionServiceTests
         Assert.Equal(PermissionAnswer.Granted, answer);
         Assert.True(service.Has(Permissions.RecordAudio));
     }
+
+    [Fact]
+    public void EveryChangeLeavesAWholeFileThatTheNextStartReads()
+    {
+        using var test = new ServiceTestContext();
+        using var service = new LocalPermissionService(test.Context) { NextAnswer = PermissionAnswer.DeniedForever };
+        Ask(test, service);
+        // Each answer is shorter than the one before it, so each write goes over a longer text.
+        foreach (var (granted, kept) in new[] { (true, "Granted"), (false, "Denied"), (true, "Granted") })
+        {
+            service.Change(Permissions.RecordAudio, granted);
+            using var afterRestart = new LocalPermissionService(test.Context);
+            Assert.Equal(granted, afterRestart.Has(Permissions.RecordAudio));
+            using var saved = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllBytes(test.File(LocalPermissionService.FileName)));
+            Assert.Equal(kept, saved.RootElement.GetProperty(Permissions.RecordAudio).GetString());
+        }
+        Assert.DoesNotContain(test.LogLines, l => l.Contains("could not", StringComparison.Ordinal));
+    }
 }
