@@ -15,6 +15,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerBinding
     [SceneField] private object? _handlerArgument;
     [SceneField] private bool _hasArgument;
     [SceneField] private string? _handlerName;
+    private HandlerCall _call;
 
     /// <summary>The main button of its dialog: Enter, Space and a gamepad's A press it when no other control has the focus.</summary>
     [field: SceneField]
@@ -38,6 +39,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerBinding
         _handlerMethod = handler.Method;
         _handlerArgument = null;
         _hasArgument = false;
+        _call.Reset();
         return this;
     }
 
@@ -49,6 +51,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerBinding
         _handlerMethod = handler.Method;
         _handlerArgument = argument;
         _hasArgument = true;
+        _call.Reset();
         return this;
     }
 
@@ -56,7 +59,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerBinding
     public void Click()
     {
         if (!IsInteractable) return;
-        HandlerNames.Invoke(_handlerTarget, _handlerMethod, _handlerArgument, _hasArgument);
+        _call.Invoke(_handlerTarget, _handlerMethod, _handlerArgument, _hasArgument);
         OnClick.Invoke();
     }
 

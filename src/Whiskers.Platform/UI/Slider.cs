@@ -45,6 +45,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
     [SceneField] private object? _handlerTarget;
     [SceneField] private System.Reflection.MethodInfo? _handlerMethod;
     [SceneField] private string? _handlerName;
+    private HandlerCall _call;
 
     public string? HandlerName => _handlerName;
     public object? HandlerArgument => null;
@@ -78,7 +79,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
         _value = v;
         UpdateVisuals();
         if (!changed || !notify) return;
-        HandlerNames.Invoke(_handlerTarget, _handlerMethod, null, false);
+        _call.Invoke(_handlerTarget, _handlerMethod, null, false);
         OnValueChanged.Invoke(v);
     }
 

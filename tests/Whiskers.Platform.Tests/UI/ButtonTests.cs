@@ -23,6 +23,12 @@ public sealed class ShopPanel : Component
     public int clicks;
 
     public void Count(int step) => clicks += step;
+
+    public void Mute(bool on) => calls.Add("mute " + on);
+
+    public void Pick(DayOfWeek day) => calls.Add("pick " + day);
+
+    public void Fail(int code) => throw new InvalidOperationException("failed " + code);
 }
 
 public class ButtonTests
@@ -84,6 +90,50 @@ public class ButtonTests
         button.Click();
         button.Click();
         Assert.Equal(new[] { "chain 2", "chain 1", "chain 2", "chain 1" }, panel.calls);
+    }
+
+    public static TheoryData<Action<Button, ShopPanel>, string> Bindings => new()
+    {
+        { (b, p) => b.Bind(p.Open), "open" },
+        { (b, p) => b.Bind(p.SwitchRoom, 2), "room 2" },
+        { (b, p) => b.Bind(p.Mute, true), "mute True" },
+        { (b, p) => b.Bind(p.Pick, DayOfWeek.Friday), "pick Friday" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bindings))]
+    public void EveryClickCallsTheHandlerWithItsArgument(Action<Button, ShopPanel> bind, string call)
+    {
+        var (_, button, panel) = Make();
+        bind(button, panel);
+        button.Click();
+        button.Click();
+        Assert.Equal(new[] { call, call }, panel.calls);
+    }
+
+    [Fact]
+    public void ABindingChangedAfterItsFirstClicksCallsTheNewHandler()
+    {
+        var (ui, button, panel) = Make();
+        var other = ui.Canvas.GameObject.CreateChild("other").AddComponent<ShopPanel>();
+        button.Bind(panel.SwitchRoom, 1);
+        button.Click();
+        button.Bind(panel.SwitchRoom, 2);
+        button.Click();
+        button.Bind(panel.Open);
+        button.Click();
+        button.Bind(other.SwitchRoom, 3);
+        button.Click();
+        Assert.Equal(new[] { "room 1", "room 2", "open" }, panel.calls);
+        Assert.Equal(new[] { "room 3" }, other.calls);
+    }
+
+    [Fact]
+    public void AHandlersExceptionComesOutAsItself()
+    {
+        var (_, button, panel) = Make();
+        button.Bind(panel.Fail, 7);
+        for (int i = 0; i < 2; i++) Assert.Equal("failed 7", Assert.Throws<InvalidOperationException>(button.Click).Message);
     }
 
     [Fact]
