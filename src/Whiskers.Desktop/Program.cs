@@ -8,6 +8,9 @@ long start = Stopwatch.GetTimestamp();
 // Before any worker thread starts allocating.
 StartupMemory.LimitArenas();
 WindowFrame.NameTheProcess();
+// SkiaSharp's one-time set-up (its native library and the system's fonts) runs beside the start-up, not in
+// front of the first sprite painted.
+_ = Whiskers.Content.Painting.PaintingSetUp.Start();
 // The machine's clock enters the game here, once; everything after reads the engine's clock.
 var machineNow = DateTime.UtcNow.ToLocalTime();
 var (game, launchArgs) = DesktopScenes.Choose(args, new Whiskers.Game.WhiskersGame());

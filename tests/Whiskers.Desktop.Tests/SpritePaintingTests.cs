@@ -29,6 +29,23 @@ public class SpritePaintingTests
     }
 
     [Fact]
+    public async Task TheRestStartsOnAFreeThreadWhileALoadingScreenSpriteIsStillBeingPainted()
+    {
+        using var restStarted = new ManualResetEventSlim();
+        bool sawTheRest = false;
+        var definitions = new[]
+        {
+            new SpriteDefinition(new Sprite("loading/bar", 40, 10), _ => sawTheRest = restStarted.Wait(Patience)),
+            new SpriteDefinition(new Sprite("room/wall", 400, 300), _ => restStarted.Set()),
+        };
+
+        using var painting = SpritePainting.Start(definitions, new HashSet<string> { "loading/bar" }, 1f, threads: 2);
+
+        await painting.All.WaitAsync(Patience * 2);
+        Assert.True(sawTheRest, "the rest waited for the loading screen's sprites");
+    }
+
+    [Fact]
     public async Task ASpriteThatFailsToPaintFailsItsStageAndNotTheOther()
     {
         var definitions = new[]

@@ -35,7 +35,7 @@ public class StartupBenchmark
     }
 
     /// <summary>The scale of the default window on a 1280 × 1024 display (921 of 1920 rows).</summary>
-    private const float WindowScale = 921f / 1920f;
+    public const float WindowScale = 921f / 1920f;
 
     [Benchmark(Description = "Paint every sprite (cold)")]
     public int Paint()
@@ -56,6 +56,7 @@ public class StartupBenchmark
     [Benchmark(Description = "Paint and synthesize side by side (cold)")]
     public int Both()
     {
+        PaintingSetUp.Start();
         SoundLibrary? library = null;
         var sounds = StartupWork.Start(() => library = SoundLibrary.Synthesize(), StartupWork.Synthesis);
         using var painting = StartPainting();
@@ -64,6 +65,10 @@ public class StartupBenchmark
         return painting.Layout.Pages.Count + library!.Effects.Count;
     }
 
-    private static SpritePainting StartPainting() =>
-        SpritePainting.Start(SpriteCatalog.Default.All, new HashSet<string>(LoadingScene.Sprites), WindowScale, StartupWork.PaintingThreads);
+    private static SpritePainting StartPainting()
+    {
+        // As in the game, from its first line: SkiaSharp's set-up starts before the catalogue is built.
+        PaintingSetUp.Start();
+        return SpritePainting.Start(SpriteCatalog.Default.All, new HashSet<string>(LoadingScene.Sprites), WindowScale, StartupWork.PaintingThreads);
+    }
 }

@@ -86,26 +86,42 @@ public static class AtlasPacker
     /// The layout that takes the least memory in the fewest pages (each page another texture, so another draw
     /// call where pictures of two pages overlap): pages no larger than <paramref name="maxSize"/> on a side, as
     /// wide as packs the rectangles into the smallest area, once each page is cut to the rows it uses, among
-    /// the widths that need no more pages than the widest.
+    /// the widths that need no more pages than the widest. The widths are tried on up to
+    /// <paramref name="threads"/> threads at once; the choice is the same on any number.
     /// </summary>
-    public static AtlasLayout Tight(IReadOnlyList<(int Width, int Height)> sizes, int maxSize, int padding = DefaultPadding)
+    public static AtlasLayout Tight(IReadOnlyList<(int Width, int Height)> sizes, int maxSize, int padding = DefaultPadding, int threads = 1)
     {
         ArgumentNullException.ThrowIfNull(sizes);
         int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.Width);
         int narrowest = Math.Min(maxSize, widest + 2 * padding);
-        AtlasLayout? best = null;
-        long bestArea = long.MaxValue;
+        var widths = new List<int>();
         for (int width = narrowest; ; width = Math.Min(maxSize, width + WidthStep))
         {
-            var layout = Cropped(Pack(sizes, width, maxSize, padding), padding);
+            widths.Add(width);
+            if (width == maxSize) break;
+        }
+        var layouts = new AtlasLayout[widths.Count];
+        if (threads <= 1 || widths.Count == 1)
+        {
+            for (int k = 0; k < widths.Count; k++) layouts[k] = Cropped(Pack(sizes, widths[k], maxSize, padding), padding);
+        }
+        else
+        {
+            Parallel.For(0, widths.Count, new ParallelOptions { MaxDegreeOfParallelism = threads },
+                k => layouts[k] = Cropped(Pack(sizes, widths[k], maxSize, padding), padding));
+        }
+        AtlasLayout? best = null;
+        long bestArea = long.MaxValue;
+        foreach (var layout in layouts)
+        {
             long area = layout.Pages.Sum(p => (long)p.Width * p.Height);
             if (best == null || layout.Pages.Count < best.Pages.Count || (layout.Pages.Count == best.Pages.Count && area < bestArea))
             {
                 best = layout;
                 bestArea = area;
             }
-            if (width == maxSize) return best!;
         }
+        return best!;
     }
 
     /// <summary>Pages cut down to the rows their rectangles use: a last page mostly empty costs no memory.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Whiskers.Content.Painting;
@@ -8,10 +7,10 @@ namespace Whiskers.Desktop.Rendering;
 /// <summary>
 /// One sheet of sprites painted straight into atlas pages held outside the managed heap: each sprite is
 /// painted through a window onto its place in a page, so there is no bitmap per sprite and no page array to
-/// copy. The pages are laid out as tight as the sheet packs, on the painting thread. The first sprites (the
-/// loading screen's) are painted before the rest, so their pages can be uploaded while the rest is still
-/// painting; the pages go back to the system once uploaded. Painting runs on a given number of threads, so
-/// the sound synthesis beside it keeps its own cores, and can wait for an earlier painting to finish first.
+/// copy. The pages are laid out as tight as the sheet packs, while SkiaSharp gets ready beside. The first
+/// sprites (the loading screen's) head the painting queue, so their pages can be uploaded while the rest is
+/// still painting; the pages go back to the system once uploaded. Painting runs on a given number of threads,
+/// so the sound synthesis beside it keeps its own cores, and can wait for an earlier painting to finish first.
 /// </summary>
 internal sealed class SpritePainting : IDisposable
 {
@@ -57,25 +56,28 @@ internal sealed class SpritePainting : IDisposable
     public long Bytes => Layout.Pages.Sum(p => (long)p.Width * p.Height * 4);
 
     /// <param name="after">A painting to let finish first (whatever became of it), so paintings take turns on the threads.</param>
+    /// <param name="watch">Told as each sprite starts (true) and ends (false), on its worker: for a timeline of the painting.</param>
     public static SpritePainting Start(IReadOnlyList<SpriteDefinition> definitions, ISet<string> first, float scale, int threads,
-        bool withWhite = true, Task? after = null)
+        bool withWhite = true, Task? after = null, Action<int, bool>? watch = null)
     {
         ArgumentNullException.ThrowIfNull(definitions);
         var painting = new SpritePainting(definitions, first, scale, withWhite);
-        void PaintFirst()
-        {
-            painting.LayOut();
-            painting.Paint(first: true, threads);
-            if (withWhite) painting._pages[painting.Layout.Placements[^1].Page].FillWhite(painting.Layout.Placements[^1]);
-        }
-        painting.First = after == null
-            ? Task.Run(PaintFirst)
-            : after.ContinueWith(_ => PaintFirst(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        // The rest starts when the first sprites are done, whatever became of them.
-        painting.All = painting.First.ContinueWith(_ => painting.Paint(first: false, threads), CancellationToken.None,
+        // SkiaSharp gets ready on a thread of its own while the pages are laid out.
+        var ready = PaintingSetUp.Start();
+        var laidOut = (after ?? Task.CompletedTask).ContinueWith(_ => painting.LayOut(threads), CancellationToken.None,
             TaskContinuationOptions.None, TaskScheduler.Default);
+        var queue = Task.WhenAll(laidOut, ready).ContinueWith(_ =>
+        {
+            laidOut.GetAwaiter().GetResult();
+            return PaintingQueue.Start(painting._isFirst, painting._infos.Select(i => (long)i.Width * i.Height).ToArray(),
+                i => painting.PaintOne(i, watch), threads);
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        painting.First = StageOf(queue, q => q.First);
+        painting.All = StageOf(queue, q => q.All);
         return painting;
     }
+
+    private static async Task StageOf(Task<PaintingQueue> queue, Func<PaintingQueue, Task> stage) => await stage(await queue);
 
     public bool IsFirst(int sprite) => _isFirst[sprite];
 
@@ -89,40 +91,27 @@ internal sealed class SpritePainting : IDisposable
         return _withWhite && Layout.Placements[^1].Page == page;
     }
 
-    private void LayOut()
+    private void LayOut(int threads)
     {
         _infos = _definitions.Select(d => SpritePainter.InfoFor(d, Scale)).ToArray();
         var sizes = _infos.Select(i => (i.Width, i.Height));
         if (_withWhite) sizes = sizes.Append((WhiteSize, WhiteSize));
-        var layout = AtlasPacker.Tight(sizes.ToArray(), PageSize);
+        var layout = AtlasPacker.Tight(sizes.ToArray(), PageSize, threads: threads);
         lock (_isFirst)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             _pages = layout.Pages.Select(p => new PagePixels(p.Width, p.Height)).ToArray();
             _layout = layout;
         }
+        if (_withWhite) _pages[layout.Placements[^1].Page].FillWhite(layout.Placements[^1]);
     }
 
-    private void Paint(bool first, int threads)
+    private void PaintOne(int sprite, Action<int, bool>? watch)
     {
-        if (_layout == null) return;
-        // Largest first, so a big room background does not start last and hold up the whole batch.
-        int[] order = Enumerable.Range(0, _definitions.Count).Where(i => _isFirst[i] == first)
-            .OrderByDescending(i => _infos[i].Width * _infos[i].Height).ToArray();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
-        try
-        {
-            Parallel.ForEach(Partitioner.Create(order, loadBalance: true), options, i =>
-            {
-                var at = Layout.Placements[i];
-                using var window = _pages[at.Page].Window(at, _infos[i]);
-                SpritePainter.PaintInto(_definitions[i], window);
-            });
-        }
-        catch (AggregateException e)
-        {
-            throw e.InnerExceptions[0];
-        }
+        watch?.Invoke(sprite, true);
+        var at = Layout.Placements[sprite];
+        using (var window = _pages[at.Page].Window(at, _infos[sprite])) SpritePainter.PaintInto(_definitions[sprite], window);
+        watch?.Invoke(sprite, false);
     }
 
     /// <summary>Copies a page into its texture (made on first use) a band of rows at a time.</summary>

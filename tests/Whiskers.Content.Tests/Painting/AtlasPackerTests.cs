@@ -60,4 +60,14 @@ public class AtlasPackerTests
         var e = Assert.Throws<ArgumentException>(() => AtlasPacker.Pack([(4, 4), (0, 4)], 64));
         Assert.Contains("Rectangle 1", e.Message);
     }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheTightLayoutIsTheSameOnSeveralThreadsAsOnOne((int, int)[] sizes, int pageSize)
+    {
+        AtlasLayout alone = AtlasPacker.Tight(sizes, pageSize);
+        AtlasLayout shared = AtlasPacker.Tight(sizes, pageSize, threads: 4);
+        Assert.Equal(alone.Pages, shared.Pages);
+        Assert.Equal(alone.Placements, shared.Placements);
+    }
 }
