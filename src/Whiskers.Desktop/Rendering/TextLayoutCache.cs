@@ -14,6 +14,8 @@ internal sealed class TextLayoutCache
     private readonly TextRenderer _text;
     private readonly Dictionary<Component, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly StringBuilder _builder = new();
+    private const int MostWrapped = 1024;
+    private readonly Dictionary<WrapKey, string> _wrapped = new();
 
     // The layout being wrapped, for the one measuring delegate made up front: a text that is laid out again
     // every frame (a countdown) then allocates nothing to wrap when it fits on one line.
@@ -70,12 +72,22 @@ internal sealed class TextLayoutCache
         _layouts.Clear();
     }
 
-    /// <summary>Breaks lines so that each fits the width.</summary>
+    /// <summary>Breaks lines so that each fits the width; a text wrapped before at the same size and width is not wrapped again.</summary>
     private string WrapToWidth(Layout l)
     {
+        var key = new WrapKey(l.Source, l.Width, l.Size, l.PixelsPerUnit, l.Bold);
+        if (_wrapped.TryGetValue(key, out var known)) return known;
         _wrapping = l;
-        return LineBreaker.Wrap(l.Source, _fitsWrapping, _builder);
+        string wrapped = LineBreaker.Wrap(l.Source, _fitsWrapping, _builder);
+        // A text that fits is its own layout and costs nothing to keep; one broken into lines is kept, since
+        // labels that take turns with a set of texts (the stream's comments) show each again and again.
+        if (ReferenceEquals(wrapped, l.Source)) return wrapped;
+        if (_wrapped.Count >= MostWrapped) _wrapped.Clear();
+        _wrapped[key] = wrapped;
+        return wrapped;
     }
+
+    private readonly record struct WrapKey(string Source, float Width, float Size, float PixelsPerUnit, bool Bold);
 
     private bool Fits(string text, Layout l) => _text.Measure(text, l.Size, l.PixelsPerUnit, l.Bold).X <= l.Width;
 }

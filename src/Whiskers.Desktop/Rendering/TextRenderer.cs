@@ -22,6 +22,13 @@ internal sealed class TextRenderer : IDisposable
     private readonly FontSystem _bold;
     private readonly Dictionary<int, SpriteFontBase> _bySize = new();
 
+    /// <summary>What numbers are written with.</summary>
+    public const string NumberCharacters = "0123456789 .,:+-%/";
+
+    // Every ordered pair of those characters, one pair after another.
+    private static readonly string NumberPairs = string.Concat(
+        NumberCharacters.SelectMany(first => NumberCharacters.Select(second => string.Concat(first, second))));
+
     public TextRenderer(GraphicsDevice device, byte[] regularTtf, byte[] boldTtf)
     {
         _glyphs = ClearPage(new Texture2D(device, GlyphPageWidth, GlyphPageHeight, false, SurfaceFormat.Color));
@@ -77,6 +84,9 @@ internal sealed class TextRenderer : IDisposable
         {
             font = (bold ? _bold : _regular).GetFont(pixels);
             _bySize[key] = font;
+            // A number shown at this size changes in play (a score, a countdown, a viewer count): its glyphs and
+            // the spacing of every pair of them are looked up now, not at the first new digit of a run.
+            font.MeasureString(NumberPairs);
         }
         toUnits = size / pixels;
         return font;

@@ -27,6 +27,12 @@ public sealed partial class LiveStream
 
     private void ShowView()
     {
+        // Below a thousand the count is its digits, whose texts are made once: the count changes several times a second.
+        if (_view < 1000)
+        {
+            Texts.Show(viewText, _view);
+            return;
+        }
         var (number, key) = ShortenView(_view, Texts.Get("common.decimalPoint"));
         if (key == null) Texts.Show(viewText, number);
         else Texts.Show(viewText, key, TextArg.Plain(number));

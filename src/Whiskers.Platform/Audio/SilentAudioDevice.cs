@@ -14,7 +14,8 @@ public sealed class SilentAudioDevice : IAudioDevice
     private const int PlayedKept = 4096;
 
     private readonly List<SilentVoice> _playing = new();
-    private readonly List<PlayedSound> _played = new();
+    // Made at its full size: a record that grew in play would allocate in the frame a sound starts.
+    private readonly List<PlayedSound> _played = new(PlayedKept);
     private Log? _log;
     private bool _limitReported;
 

@@ -40,6 +40,18 @@ public sealed class TweenManager
         return core;
     }
 
+    /// <summary>
+    /// Makes idle cores for at least <paramref name="count"/> tweens of a position or scale ahead (under a loading
+    /// screen), so a burst of that many moves later makes none.
+    /// </summary>
+    public void ReserveVectorTweens(int count) => Reserve<BoundTween<System.Numerics.Vector3>>(count);
+
+    private void Reserve<T>(int count) where T : TweenCore, new()
+    {
+        if (!_pools.TryGetValue(typeof(T), out var pool)) _pools[typeof(T)] = pool = new Queue<TweenCore>(count);
+        while (pool.Count < count) pool.Enqueue(new T());
+    }
+
     internal void Add(TweenCore tween)
     {
         tween.Attach(this);

@@ -32,11 +32,18 @@ public sealed class CollectionEffect : Component
     /// <summary>The coins one flight can carry.</summary>
     public int Capacity => GameObject.Children.Count;
 
-    /// <summary>Starts a flight; <paramref name="between"/> are the burst points in world units, one per coin.</summary>
-    public void Play(Vector3 origin, Vector3[] between, Vector3 target, float scale, Callback? eventStep, Callback? complete)
+    /// <summary>The burst points of the next flight's <paramref name="count"/> coins, in world units, to fill before <see cref="Play"/>.</summary>
+    public Span<Vector3> BurstPoints(int count)
     {
-        _between = between;
-        _count = between.Length;
+        // One buffer for every flight of this effect: a flight never makes one.
+        if (_between.Length < Capacity) _between = new Vector3[Capacity];
+        return _between.AsSpan(0, count);
+    }
+
+    /// <summary>Starts a flight of <paramref name="count"/> coins through the <see cref="BurstPoints"/> filled for it.</summary>
+    public void Play(Vector3 origin, int count, Vector3 target, float scale, Callback? eventStep, Callback? complete)
+    {
+        _count = count;
         _target = target;
         _eventStep = eventStep;
         _complete = complete;

@@ -28,8 +28,10 @@ public sealed class CollectionEffectManger : SingletonLate<CollectionEffectMange
         base.Start();
         _coinParent = GameObject.CreateChild("Golds");
         if (GameObject.RectTransform != null) _coinParent.RectTransform!.Stretch();
-        // The first flight is made here, behind the loading screen, not at the first coins earned in play.
-        TakeEffect();
+        // The first flight is made here, behind the loading screen, not at the first coins earned in play,
+        // and so are the moves of its coins: each coin bursts out, flies home and grows.
+        var first = TakeEffect();
+        Engine.Tweens.ReserveVectorTweens(3 * first.Capacity);
     }
 
     /// <summary>
@@ -45,14 +47,14 @@ public sealed class CollectionEffectManger : SingletonLate<CollectionEffectMange
         var from = new Vector2(origin.X, origin.Y);
         var to = new Vector2(target.X, target.Y);
         var d = Vector2.Distance(from, to) < Epsilon ? Vector2.Zero : Vector2.Normalize(from - to);
-        var between = new Vector3[count];
+        var between = effect.BurstPoints(count);
         for (int i = 0; i < count; i++)
         {
             var offset = MyMath.RotateVector2(d * range, Engine.Random.Range(-rotate, rotate));
             between[i] = new Vector3(from + offset, origin.Z);
         }
         _collectionEffect = effect;
-        effect.Play(origin, between, target, scale, callbackStep, complete);
+        effect.Play(origin, count, target, scale, callbackStep, complete);
     }
 
     /// <summary>Flights made so far (the pool's size).</summary>
@@ -67,6 +69,7 @@ public sealed class CollectionEffectManger : SingletonLate<CollectionEffectMange
         var made = Engine.Instantiate(template, _coinParent);
         made.GameObject.Name = "Effect " + template.name;
         made.collectionEffectManger = this;
+        made.BurstPoints(made.Capacity); // its buffer is made with it
         listEffectCoin.Add(made);
         return made;
     }

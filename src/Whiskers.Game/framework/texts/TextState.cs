@@ -6,7 +6,7 @@ internal sealed class TextState
     private const int MostNumbered = 512;
     private readonly List<ShownText> _live = new();
     // Texts with one number, as made so far: a countdown or a level shown again costs no new string.
-    private readonly Dictionary<(TextTable Table, string Key, int Number), string> _numbered = new();
+    private readonly Dictionary<(TextTable Table, string Key, int Number, bool Clock), string> _numbered = new();
 
     public TextState(Language language) => Language = language;
 
@@ -23,13 +23,13 @@ internal sealed class TextState
         for (int i = 0; i < _live.Count; i++) _live[i].Refresh();
     }
 
-    public bool TryNumbered(TextTable table, string key, int number, out string text) =>
-        _numbered.TryGetValue((table, key, number), out text!);
+    public bool TryNumbered(TextTable table, string key, int number, bool clock, out string text) =>
+        _numbered.TryGetValue((table, key, number, clock), out text!);
 
-    public void AddNumbered(TextTable table, string key, int number, string text)
+    public void AddNumbered(TextTable table, string key, int number, bool clock, string text)
     {
         if (_numbered.Count >= MostNumbered) _numbered.Clear();
-        _numbered[(table, key, number)] = text;
+        _numbered[(table, key, number, clock)] = text;
     }
 
     public void Add(ShownText shown)

@@ -42,6 +42,20 @@ public static class Texts
         if (!ShowKnown(label, null, label.Value, keyOrPlain)) label.Value = keyOrPlain;
     }
 
+    /// <summary>
+    /// Makes the text <paramref name="key"/> with a number or a clock in the current language now (under a loading
+    /// screen), so that showing it later, even the first time, costs no new string.
+    /// </summary>
+    public static void Prepare(string key, TextArg first) => Resolve(Table, Known(key), 1, first, default);
+
+    /// <summary>Shows a whole number as it is (it reads the same in every language); a number shown before costs no new string.</summary>
+    public static void Show(Text label, int number)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.GetComponent<ShownText>()?.Forget();
+        label.SetText(number);
+    }
+
     public static void Show(Text label, string key, TextArg first) => Bind(label, null).Show(Known(key), 1, first, default);
 
     public static void Show(Text label, string key, TextArg first, TextArg second) => Bind(label, null).Show(Known(key), 2, first, second);
@@ -78,10 +92,10 @@ public static class Texts
             throw new ArgumentException($"The text '{key}' of {table.Name} has places past the {count} it was given");
         if (count == 0) return text;
         if (count == 2) return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, first.Resolve(table), second.Resolve(table));
-        var state = first.IsNumber(out int number) ? State.ValueOrNull : null;
-        if (state != null && state.TryNumbered(table, key, number, out string made)) return made;
+        var state = first.IsCounted(out int number, out bool clock) ? State.ValueOrNull : null;
+        if (state != null && state.TryNumbered(table, key, number, clock, out string made)) return made;
         made = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, first.Resolve(table));
-        state?.AddNumbered(table, key, number, made);
+        state?.AddNumbered(table, key, number, clock, made);
         return made;
     }
 

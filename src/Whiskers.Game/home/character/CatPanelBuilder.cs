@@ -35,7 +35,7 @@ internal static class CatPanelBuilder
         Label(panel, "Title", "revival.title", 56, new Vector2(0, 330), new Vector2(780, 90), bold: true);
         Label(panel, "Hint", "revival.hint", 40, new Vector2(0, 190), new Vector2(760, 120));
         character.revivalTimeText = Label(panel, "Time", "", 72, new Vector2(0, 40), new Vector2(760, 110), bold: true);
-        Texts.Show(character.revivalTimeText, "revival.wait", TextArg.Plain(Character.FormatRevivalTime(0)));
+        Texts.Show(character.revivalTimeText, "revival.wait", TextArg.Clock(0));
 
         var coin = ButtonObject(panel, "ButtonCoin", "ui/button-large-green", new Vector2(0, -150));
         coin.GetComponent<Button>()!.Bind(character.ButtonCoinRevival).IsDefault = true;

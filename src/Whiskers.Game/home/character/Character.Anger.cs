@@ -108,12 +108,16 @@ public sealed partial class Character
             stats?.ShowCoin();
             return;
         }
-        effects.PlayEffectGold(Vector3.Zero, new Vector3(stats.CoinPosition, 0f), () =>
+        _showCoin ??= stats.ShowCoin;
+        _angerCoinLands ??= () =>
         {
             GameUtils.Coin += 1;
-            stats.ShowCoin();
-        }, stats.ShowCoin, AngerCoins, 0.1f);
+            HomeManager.Instance?.StatsUi.ShowCoin();
+        };
+        effects.PlayEffectGold(Vector3.Zero, new Vector3(stats.CoinPosition, 0f), _angerCoinLands, _showCoin, AngerCoins, 0.1f);
     }
+
+    private Callback? _angerCoinLands; // made once: a coin of the consolation lands through it
 
     /// <summary>The revival countdown (every frame while it runs, once at registration); at 0 the cat revives.</summary>
     public void AngryTime(float time)
@@ -128,15 +132,26 @@ public sealed partial class Character
         int seconds = WholeSeconds(time);
         if (seconds == _shownRevivalSeconds) return;
         _shownRevivalSeconds = seconds;
-        Texts.Show(revivalTimeText, "revival.wait", TextArg.Plain(FormatRevivalTime(time)));
+        Texts.Show(revivalTimeText, RevivalWait, TextArg.Clock(seconds));
     }
 
-    /// <summary>"mm:ss", the minutes and seconds of the time left (75.4 s shows 01:15), shown after "Wait for".</summary>
-    public static string FormatRevivalTime(float time)
+    /// <summary>
+    /// The countdown's text of every second of the wait, made under the loading screen: the label shows a new one
+    /// each second while the cat sulks. A wait longer than <see cref="PreparedRevivalSeconds"/> makes its
+    /// later seconds as they come.
+    /// </summary>
+    private static void PrepareRevivalTexts()
     {
-        int seconds = WholeSeconds(time);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60 % 60, seconds % 60);
+        int wait = WholeSeconds(GameManager.RevivalTime);
+        for (int seconds = wait; seconds >= 0 && seconds > wait - PreparedRevivalSeconds; seconds--)
+            Texts.Prepare(RevivalWait, TextArg.Clock(seconds));
     }
+
+    private const string RevivalWait = "revival.wait";
+    private const int PreparedRevivalSeconds = 256;
+
+    /// <summary>"mm:ss", the minutes and seconds of the time left (75.4 s shows 01:15), shown after "Wait for".</summary>
+    public static string FormatRevivalTime(float time) => TextArg.FormatClock(WholeSeconds(time));
 
     // The time left is never shown below zero: at zero the cat revives and the panel goes.
     private static int WholeSeconds(float time) => time <= 0f ? 0 : (int)time;

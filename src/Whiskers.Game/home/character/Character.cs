@@ -96,6 +96,7 @@ public sealed partial class Character : Component
             return;
         }
         LoadCurrentSkin(game);
+        PrepareRevivalTexts();
         game.SetAngryStateEvent(AngryState);
         game.SetAngryTimeEvent(AngryTime);
         ShowVisitorOnStart(game.IsGrimace);

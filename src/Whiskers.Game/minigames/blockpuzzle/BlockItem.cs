@@ -14,6 +14,8 @@ public sealed class BlockItem : Component
     public BlockColor Color;
     public List<Tile> Tiles = new();
     public List<SpriteRenderer> icons = new();
+    /// <summary>What runs when the piece has landed on the board (made once per piece).</summary>
+    internal Action? landed;
 
     private Color _color = Whiskers.Platform.Graphics.Color.White;
 

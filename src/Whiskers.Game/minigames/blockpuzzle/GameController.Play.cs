@@ -188,11 +188,7 @@ public sealed partial class GameController
             return;
         }
         var landing = _board.SelectTiles[0].Position - item.Tiles[0].Position;
-        itemTransform.MoveTo(new Vector3(landing, 0f), MoveTime).SetEase(Ease.OutSine).OnComplete(() =>
-        {
-            // A quick replay may already have offered this object again.
-            if (!_items.Contains(item)) item.GameObject.SetActive(false);
-        });
+        itemTransform.MoveTo(new Vector3(landing, 0f), MoveTime).SetEase(Ease.OutSine).OnComplete(item.landed ??= LandedCallback(item));
         foreach (var tile in _board.SelectSpan) _tileSprites[tile.Point.X, tile.Point.Y].Color = Color.White;
         CollectTileResult(item);
         _board.ClearSelect();
@@ -202,6 +198,13 @@ public sealed partial class GameController
         CheckResultNewItem();
         BlockAudioManager.Instance?.Play(BlockSoundType.PutDown);
     }
+
+    // Made once per piece, in its own method: a lambda in PointerUp would make its captured piece on every release.
+    private Action LandedCallback(BlockItem item) => () =>
+    {
+        // A quick replay may already have offered this object again.
+        if (!_items.Contains(item)) item.GameObject.SetActive(false);
+    };
 
     private void Show(Tile tile, Sprite sprite, Color tint)
     {

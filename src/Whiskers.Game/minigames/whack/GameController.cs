@@ -22,7 +22,16 @@ public sealed partial class GameController : MiniGameController<GameController>
     private const float AttackTime = 0.1f;
     private const int MouseSibling = 10;
     private const int CoinSibling = 1;
-    private const int OverlappingSounds = 4;
+    private const int OverlappingSounds = 6;
+    private const float StartSpeed = 300f, SpeedStep = 5f;
+    private const float StartDelay = 3f, DelayStep = 0.1f, FastestDelay = 0.2f;
+
+    /// <summary>
+    /// The most mice out at once: at the fastest pace one comes every <see cref="FastestDelay"/> seconds, and each
+    /// is out for its climb (at the speed the game has then) and the time it stays dizzy after a hit.
+    /// </summary>
+    public static readonly int MostMiceAtOnce = (int)MathF.Ceiling(
+        ((WhackScene.SpawnY - WhackScene.StrikeY + 100f) / (StartSpeed + SpeedStep * (StartDelay - FastestDelay) / DelayStep) + Mouse.OutTime) / FastestDelay);
 
     public bool isPlaying;
     public Text coinText = null!;
@@ -47,8 +56,8 @@ public sealed partial class GameController : MiniGameController<GameController>
     private int _line = -1;
     private int _dead;
     private int _score;
-    private float _speed = 300f;
-    private float _delay = 3f;
+    private float _speed = StartSpeed;
+    private float _delay = StartDelay;
     private readonly float _step = 5f;
     private float _timeMouse;
     private float _timeStep;
@@ -97,7 +106,12 @@ public sealed partial class GameController : MiniGameController<GameController>
     protected override void OnLoadData()
     {
         _line = -1;
-        foreach (var line in lines) line.mouses = new List<Mouse>();
+        foreach (var line in lines)
+        {
+            line.mouses.Clear();
+            line.mouses.EnsureCapacity(MostMiceAtOnce);
+        }
+        pool.Prepare(MostMiceAtOnce, lines.Count);
         _top = WorldHeight(lines[0].top);
         _maxY = lines[0].top.LocalPosition.Y + 100f;
         scoreUI.ShowDead(0);
@@ -106,7 +120,8 @@ public sealed partial class GameController : MiniGameController<GameController>
         icon2.GameObject.SetActive(false);
         coinText.Value = "0";
         AudioManager.Instance?.Play(MusicType.Whack);
-        // A strike, a hit, an escape and a click can all sound in one frame.
+        // A strike, a hit, a coin, an escape, a click and the end can all sound at once (each sound waits out its
+        // own interval before it plays again, but its clip may still be playing).
         AudioManager.Instance?.Reserve(OverlappingSounds);
         Report("Play_" + GameUtils.Version + "Whack");
         CompileField();
@@ -159,8 +174,8 @@ public sealed partial class GameController : MiniGameController<GameController>
     private void SpeedUp()
     {
         _timeStep = _step;
-        if (_delay > 0.2f) _delay -= 0.1f;
-        _speed += 5f;
+        if (_delay > FastestDelay) _delay -= DelayStep;
+        _speed += SpeedStep;
         for (int i = 0; i < _randomMouse.Count; i++) _randomMouse[i] += i + 1;
     }
 
@@ -232,7 +247,7 @@ public sealed partial class GameController : MiniGameController<GameController>
     public void CollectCoin(int coin, int id)
     {
         _coin += coin;
-        coinText.Value = _coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coinText.SetText(_coin);
         lines[id].coin = null;
         lines[id].star.Color = Color.White.WithAlpha(0f);
         AudioManager.Instance?.Play(SoundType.MouseHit);

@@ -14,7 +14,7 @@ public sealed class Mouse : Component
     /// <summary>Sideways distance between two neighbouring columns.</summary>
     public const float ColumnGap = 260f;
     private const float ImageDrop = -50f;
-    private const float OutTime = 0.5f;
+    public const float OutTime = 0.5f;
 
     public MouseType type;
     public int lineId;

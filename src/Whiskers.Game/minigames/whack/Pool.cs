@@ -15,6 +15,23 @@ public sealed class Pool : Component
 
     public Coin GetCoin() => Take(coins, coinTemplate);
 
+    /// <summary>Makes idle mice and coins up to those counts, under the loading screen, so the field never makes one in play.</summary>
+    public void Prepare(int mice, int coins)
+    {
+        Fill(this.mouses, mouseTemplate, mice);
+        Fill(this.coins, coinTemplate, coins);
+    }
+
+    private void Fill<T>(List<T> store, T template, int count) where T : Component
+    {
+        store.EnsureCapacity(count);
+        while (store.Count < count)
+        {
+            var copy = Make(store, template);
+            copy.GameObject.SetActive(false);
+        }
+    }
+
     public void BackToPool(RectTransform rect)
     {
         rect.GameObject.SetParent(GameObject, worldPositionStays: false);
@@ -29,8 +46,14 @@ public sealed class Pool : Component
             item.GameObject.SetActive(true);
             return item;
         }
-        var copy = Engine.Instantiate(template.GameObject, GameObject).GetComponent<T>()!;
+        var copy = Make(store, template);
         copy.GameObject.SetActive(true);
+        return copy;
+    }
+
+    private T Make<T>(List<T> store, T template) where T : Component
+    {
+        var copy = Engine.Instantiate(template.GameObject, GameObject).GetComponent<T>()!;
         copy.Transform.LocalScale = Vector3.One;
         store.Add(copy);
         return copy;

@@ -21,5 +21,5 @@ public sealed class ScoreUI : Component
         for (int i = 0; i < deadImages.Count; i++) deadImages[i].Sprite = i < count ? _on : _off;
     }
 
-    public void ShowScore(int score) => scoreText.Value = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void ShowScore(int score) => scoreText.SetText(score);
 }
