@@ -82,6 +82,7 @@ public sealed partial class Engine
         if (_logFile != null)
         {
             Log.RemoveSink(_logFile);
+            _logFile.Dispose();
             _logFile = null;
         }
     }

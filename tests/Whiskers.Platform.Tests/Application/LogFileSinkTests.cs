@@ -37,6 +37,19 @@ public class LogFileSinkTests
     }
 
     [Fact]
+    public void TwoSinksOnOneFileEachAddTheirLinesAtItsEnd()
+    {
+        // A restarted engine logs beside the sink of the one before it, which may still hold the file.
+        using var folder = new TempFolder();
+        using var before = new LogFileSink(folder.Path);
+        using var after = new LogFileSink(folder.Path);
+        before.Write(LogLevel.Debug, "one");
+        after.Write(LogLevel.Debug, "two");
+        before.Write(LogLevel.Debug, "three");
+        Assert.Equal(new[] { "one", "two", "three" }, File.ReadAllLines(folder.File("whiskers.log")));
+    }
+
+    [Fact]
     public void AFolderThatCannotBeWrittenNeverThrows()
     {
         using var folder = new TempFolder();
