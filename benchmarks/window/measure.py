@@ -161,10 +161,20 @@ def measure_bare():
 
 
 FIRST_PICTURE = re.compile(r"first picture of the game after ([0-9.]+) ms")
+STARTUP_STEPS = re.compile(r"start-up steps, ms since the process started: (.*)\.$")
+
+
+def startup_steps(stderr):
+    """The window's start-up trace: each step and when it ended, in ms since the process started."""
+    for line in stderr:
+        m = STARTUP_STEPS.search(line.strip())
+        if m:
+            return {step.rsplit(" ", 1)[0]: float(step.rsplit(" ", 1)[1]) for step in m.group(1).split(" | ")}
+    return {}
 
 
 def first_frames(starts):
-    game, bare = [], []
+    game, bare, steps = [], [], []
     for _ in range(starts):
         run = Game([], ["frames 1"])
         list(run.lines())
@@ -174,8 +184,11 @@ def first_frames(starts):
             game.append(float(found[0].group(1)))
         else:
             print("a start logged no first picture: " + "".join(run.stderr[-5:]), file=sys.stderr)
+        steps.append(startup_steps(run.stderr))
         bare.append(json.loads(subprocess.run([BARE, "1", "1"], capture_output=True, text=True, check=True).stdout.strip().splitlines()[-1])["firstFrameMs"])
-    return statistics.median(game) if game else float("nan"), statistics.median(bare), game, bare
+    names = [name for name in steps[0]] if steps else []
+    medians = {name: statistics.median(s[name] for s in steps if name in s) for name in names}
+    return statistics.median(game) if game else float("nan"), statistics.median(bare), game, bare, medians
 
 
 def memory(play_minutes):
@@ -238,8 +251,8 @@ def main():
         save(results, args.out)
     results["bare"].append(measure_bare())
     if not args.only and "first" in parts:
-        game, bare, games, bares = first_frames(args.starts)
-        results["firstFrameMs"] = {"game": game, "bare": bare, "gameStarts": games, "bareStarts": bares}
+        game, bare, games, bares, steps = first_frames(args.starts)
+        results["firstFrameMs"] = {"game": game, "bare": bare, "gameStarts": games, "bareStarts": bares, "steps": steps}
     if not args.only and "memory" in parts:
         results["memory"] = memory(args.play_minutes)
     results["loadAverageAfter"] = os.getloadavg()
@@ -249,6 +262,8 @@ def main():
     if "firstFrameMs" in results:
         f = results["firstFrameMs"]
         print(f"\nfirst drawn frame since process start, median of {args.starts}: game {f['game']:.0f} ms, bare {f['bare']:.0f} ms")
+        if f["steps"]:
+            print("its start-up steps, median ms since the process started: " + ", ".join(f"{k} {v:.0f}" for k, v in f["steps"].items()))
     if "memory" in results:
         m = results["memory"]
         for key in ("afterLoading", "afterPlay"):

@@ -5,6 +5,7 @@ using Whiskers.Desktop.Window;
 using Whiskers.Platform.Hosting;
 
 long start = Stopwatch.GetTimestamp();
+StartupTrace.Mark("runtime started", start);
 // Before any worker thread starts allocating.
 StartupMemory.LimitArenas();
 WindowFrame.NameTheProcess();

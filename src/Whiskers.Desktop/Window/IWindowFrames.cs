@@ -5,6 +5,12 @@ namespace Whiskers.Desktop.Window;
 /// <summary>What the window runs: the engine of the moment and its frames. The window owns devices and drawing.</summary>
 internal interface IWindowFrames
 {
+    /// <summary>
+    /// Waits until the session has started (it starts on a worker while the window opens) and throws what
+    /// stopped it; nothing below is asked before. Once started, it returns at once.
+    /// </summary>
+    void Join();
+
     /// <summary>The engine now running (a restart replaces it).</summary>
     Engine Engine { get; }
 

@@ -12,17 +12,31 @@ namespace Whiskers.Desktop.Window;
 internal sealed class SessionFrames : IWindowFrames
 {
     private readonly GameSession _session;
+    private readonly SessionStart _start;
+    private readonly Action<Engine> _started;
     private readonly DriverRunner? _runner;
     private IEnumerator<DriverStep>? _steps;
     private int _framesLeft;
     private bool _scriptDone;
+    private bool _joined;
 
-    public SessionFrames(GameSession session, DriverRunner? runner)
+    /// <param name="started">Runs once the session has started, on the window's thread.</param>
+    public SessionFrames(GameSession session, SessionStart start, DriverRunner? runner, Action<Engine> started)
     {
         _session = session;
+        _start = start;
+        _started = started;
         _runner = runner;
         _steps = runner?.Run().GetEnumerator();
         _scriptDone = runner == null;
+    }
+
+    public void Join()
+    {
+        if (_joined) return;
+        _start.Join();
+        _joined = true;
+        _started(_session.Engine);
     }
 
     public Engine Engine => _session.Engine;

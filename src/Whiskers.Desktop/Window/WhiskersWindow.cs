@@ -45,6 +45,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
 
     public WhiskersWindow(IWindowFrames frames, WindowResources resources, long startTimestamp, string dataFolder)
     {
+        StartupTrace.Mark("SDL started");
         _frames = frames;
         _resources = resources;
         _startTimestamp = startTimestamp;
@@ -55,12 +56,18 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
-        _frame = new WindowFrame(Window, _graphics, dataFolder, () => _frames.Engine.Log);
+        // What the window has to say before the session has started waits for it (and its log).
+        _frame = new WindowFrame(Window, _graphics, dataFolder, () =>
+        {
+            _frames.Join();
+            return _frames.Engine.Log;
+        });
         _graphics.PreferredBackBufferWidth = _frame.OpeningSize.Width;
         _graphics.PreferredBackBufferHeight = _frame.OpeningSize.Height;
         // The sprites take longest to make: start them now, while the graphics device is set up.
-        var screen = _frames.Engine.Screen;
+        var screen = Screen;
         _resources.StartPainting(Letterbox.Fit(_frame.OpeningSize.Width, _frame.OpeningSize.Height, screen.Width, screen.Height).Scale);
+        StartupTrace.Mark("painting started");
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
@@ -74,22 +81,53 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     public Letterbox Letterbox { get; private set; }
 
     private (int Width, int Height) _fittedTo;
+    private bool _started;
+
+    /// <summary>The game's screen in design pixels: the engine's once the session has started, before it the size every engine starts with.</summary>
+    private (int Width, int Height) Screen => _started
+        ? (_frames.Engine.Screen.Width, _frames.Engine.Screen.Height)
+        : (Platform.EngineOptions.DefaultScreenWidth, Platform.EngineOptions.DefaultScreenHeight);
 
     /// <summary>Milliseconds from the start of the process to the first frame that shows the game drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
+    protected override void Initialize()
+    {
+        StartupTrace.Mark("graphics device made");
+        base.Initialize();
+    }
+
     protected override void LoadContent()
     {
         _frame.Restore();
+        StartupTrace.Mark("window sized");
         UpdateLetterbox();
         _resources.Load(GraphicsDevice, Letterbox.Scale);
+        StartupTrace.Mark("batch and fonts loaded");
+        // MonoGame makes the device on a window of its default size, then gives the window the size asked for;
+        // the software renderer takes a drawable's new size only at its next swap. One swap now, while the
+        // window is still hidden, lets the first frame fill the whole window instead of a frame later.
         ClearToBars();
+        GraphicsDevice.Present();
         base.LoadContent();
+    }
+
+    /// <summary>After the window and its device are made, before the first frame: the session's start is joined.</summary>
+    protected override void BeginRun()
+    {
+        _frames.Join();
+        _started = true;
+        StartupTrace.Mark("session joined");
+        UpdateLetterbox();
+        base.BeginRun();
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (_closing) return;
+        // MonoGame may run several updates before it draws once; until the first picture is shown, the one
+        // drawn goes straight to the screen instead of being drawn over by catching up.
+        if (_drewFrame && !_firstFrameShown) return;
         ReportPutAway();
         _resources.Poll(GraphicsDevice, _frames.Engine);
         // Until the sprites are painted the window shows its background and no game time passes.
@@ -151,8 +189,11 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         if (!_firstFrameShown && _drewFrame)
         {
             _firstFrameShown = true;
+            long now = Stopwatch.GetTimestamp();
             FirstFrameMilliseconds = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+            StartupTrace.Mark("first picture", now);
             _frames.Engine.Log.Debug($"Window: first picture of the game after {FirstFrameMilliseconds:0} ms since the process started.");
+            _frames.Engine.Log.Debug("Window: start-up steps, ms since the process started: " + StartupTrace.Describe(FirstFrameMilliseconds, now) + ".");
         }
     }
 
@@ -193,6 +234,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
         var top = _topPixel[0];
         // A renderer that never reads back the colour it cleared to does not hold the game for more than a second.
         _wholeWindow = (top.R == BarColour.R && top.G == BarColour.G && top.B == BarColour.B) || ++_wholeWindowChecks >= 60;
+        if (_wholeWindow && _wholeWindowChecks > 0)
+            _frames.Engine.Log.Debug($"Window: the first frame was held {_wholeWindowChecks} updates until the window's surface had its full size.");
         return _wholeWindow;
     }
 
@@ -304,7 +347,7 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private void UpdateLetterbox()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        var screen = _frames.Engine.Screen;
+        var screen = Screen;
         _fittedTo = (pp.BackBufferWidth, pp.BackBufferHeight);
         Letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, screen.Width, screen.Height);
         _resources.OnScaleChanged(Letterbox.Scale);

@@ -27,12 +27,16 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
     /// <summary>The sound card and microphone for the session's engines (the silent ones when there is no sound device).</summary>
     public SessionDevices Devices { get; }
 
-    public int Run(GameSession session, DriverRunner? runner, LaunchOptions options)
+    public int Run(GameSession session, SessionStart start, DriverRunner? runner, LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(session);
-        if (AudioProbe.IsAvailable) session.Engine.Log.Debug(AudioProbe.Summary());
-        else session.Engine.Log.Warning(AudioProbe.Summary());
-        var frames = new SessionFrames(session, runner);
+        ArgumentNullException.ThrowIfNull(start);
+        var frames = new SessionFrames(session, start, runner, engine =>
+        {
+            StartupTrace.Mark("session start began", start.BeganAt);
+            StartupTrace.Mark("session started", start.EndedAt);
+            LogSound(engine);
+        });
         var resources = new WindowResources(SpriteCatalog.Default.All, session.Game.FirstSprites, () => session.Engine.Log, () => Do.GameSoundBank.IsWarmingUp,
             () => session.IsRunning && session.Game.IsLoading(session.Engine));
         WindowFrame.NameTheApplication();
@@ -48,11 +52,18 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
             // when the game stopped on an error.
             SdlNative.FinishDrawing();
             _window = null;
+            start.Wait();
             session.Close();
             _audio?.Dispose();
             _microphone?.Dispose();
         }
         return frames.ExitCode;
+    }
+
+    private static void LogSound(Platform.Engine engine)
+    {
+        if (AudioProbe.IsAvailable) engine.Log.Debug(AudioProbe.Summary());
+        else engine.Log.Warning(AudioProbe.Summary());
     }
 
     public string? SaveScreenshot(string path)

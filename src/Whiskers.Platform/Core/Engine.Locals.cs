@@ -12,6 +12,12 @@ public sealed partial class Engine
         return made;
     }
 
+    internal void SetLocal(object key, object? value)
+    {
+        if (value == null) _locals.Remove(key);
+        else _locals[key] = value;
+    }
+
     internal T? PeekLocal<T>(object key) where T : class =>
         _locals.TryGetValue(key, out var value) ? (T)value : null;
 }

@@ -19,18 +19,42 @@ public sealed class EngineLocal<T> where T : class
 
 /// <summary>
 /// The one registered instance of a type for the engine on this thread: a fast slot for singletons
-/// that are read every frame. A slot written under another engine reads as empty.
+/// that are read every frame. A slot written under another engine reads as empty. An engine runs on one
+/// thread at a time but can be handed over once (started on a worker, run on the main thread): the
+/// engine keeps the instance too, and a thread that meets the engine for the first time reads it from there.
 /// </summary>
 public static class InstanceSlot<T> where T : class
 {
+    private static readonly object Key = new();
     [ThreadStatic] private static T? _value;
     [ThreadStatic] private static Engine? _owner;
 
-    public static T? Value => _owner != null && Engine.HasCurrent && ReferenceEquals(_owner, Engine.Current) ? _value : null;
+    public static T? Value
+    {
+        get
+        {
+            if (!Engine.HasCurrent) return null;
+            var engine = Engine.Current;
+            if (!ReferenceEquals(_owner, engine))
+            {
+                _value = engine.PeekLocal<T>(Key);
+                _owner = engine;
+            }
+            return _value;
+        }
+    }
 
     public static void Set(T? value)
     {
+        if (value == null && !Engine.HasCurrent)
+        {
+            _value = null;
+            _owner = null;
+            return;
+        }
+        var engine = Engine.Current;
+        engine.SetLocal(Key, value);
         _value = value;
-        _owner = value == null ? null : Engine.Current;
+        _owner = engine;
     }
 }

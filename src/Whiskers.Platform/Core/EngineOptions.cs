@@ -10,8 +10,11 @@ public sealed partial class EngineOptions
     public int Seed { get; init; } = 1;
 
     /// <summary>The screen in design pixels; the window letterboxes to keep its aspect.</summary>
-    public int ScreenWidth { get; init; } = 1080;
-    public int ScreenHeight { get; init; } = 1920;
+    public int ScreenWidth { get; init; } = DefaultScreenWidth;
+    public int ScreenHeight { get; init; } = DefaultScreenHeight;
+
+    /// <summary>The portrait screen every game here is laid out for.</summary>
+    public const int DefaultScreenWidth = 1080, DefaultScreenHeight = 1920;
 
     /// <summary>Rethrow exceptions from game code instead of logging them (tests want to see them).</summary>
     public bool RethrowExceptions { get; init; }

@@ -47,29 +47,36 @@ public static class GameLauncher
             return ExitBadInput;
         }
 
-        var windowDevices = options.Headless ? null : window?.Devices;
-        using var session = new GameSession(game, options, machineNow, error, windowDevices);
-        try
-        {
-            session.Start();
-        }
-        catch (Exception e)
-        {
-            return StartFailed(session, error, e);
-        }
-        var runner = script == null ? null : new DriverRunner(session, script, output, error, host: options.Headless ? null : window?.DriverHost);
+        using var session = new GameSession(game, options, machineNow, error, options.Headless ? null : window?.Devices);
         if (options.Headless)
         {
+            try
+            {
+                session.Start();
+            }
+            catch (Exception e)
+            {
+                return StartFailed(session, error, e);
+            }
+            var headlessRunner = script == null ? null : new DriverRunner(session, script, output, error);
             if (script == null) error.WriteLine("whiskers: headless with no script: nothing to run.");
-            return HeadlessHost.Run(session, runner);
+            return HeadlessHost.Run(session, headlessRunner);
         }
+        // The session starts on a worker while the window and its graphics device are made here.
+        var start = SessionStart.Begin(session);
+        var runner = script == null ? null : new DriverRunner(session, script, output, error, host: window!.DriverHost);
         try
         {
-            return window!.Run(session, runner, options);
+            return window!.Run(session, start, runner, options);
         }
         catch (Exception e)
         {
             return StartFailed(session, error, e);
+        }
+        finally
+        {
+            // Nothing closes the session while its start still runs, whatever stopped the window.
+            start.Wait();
         }
     }
 
