@@ -79,6 +79,8 @@ public sealed partial class Engine
         Audio.StopAll();
         Microphone.End(null);
         (Services.Permissions as IDisposable)?.Dispose();
+        (Services.Analytics as IDisposable)?.Dispose();
+        (Services.Attribution as IDisposable)?.Dispose();
         if (_logFile != null)
         {
             Log.RemoveSink(_logFile);

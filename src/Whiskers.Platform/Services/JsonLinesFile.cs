@@ -8,9 +8,11 @@ namespace Whiskers.Platform.Services;
 /// <summary>
 /// A file that grows one JSON line at a time; a failure to write is logged once and never thrown. A line is
 /// written into a buffer and a JSON writer the file keeps (<see cref="Begin"/>, then <see cref="End"/>), so
-/// recording a line makes no text of its own; the file is opened per line, so nothing is lost if the game is killed.
+/// recording a line makes no text of its own. The file stays open and each line goes straight to its end as it
+/// is then (opening it for every line cost a tenth of a millisecond a line in play), so nothing is lost if the game
+/// is killed and a restarted engine adds its lines beside the one before.
 /// </summary>
-internal sealed class JsonLinesFile
+internal sealed class JsonLinesFile : IDisposable
 {
     private static readonly byte[] NewLine = "\n"u8.ToArray();
 
@@ -18,6 +20,7 @@ internal sealed class JsonLinesFile
     private readonly Log _log;
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private readonly Utf8JsonWriter _json;
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? _file;
     private bool _failureReported;
 
     public JsonLinesFile(string? path, Log log)
@@ -45,15 +48,23 @@ internal sealed class JsonLinesFile
         if (_path == null) return;
         try
         {
-            using var file = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            RandomAccess.Write(file, _line.WrittenSpan, RandomAccess.GetLength(file));
+            _file ??= File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            RandomAccess.Write(_file, _line.WrittenSpan, RandomAccess.GetLength(_file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Dispose();
             if (_failureReported) return;
             _failureReported = true;
             _log.Warning($"Could not write {_path}: {e.Message}; further lines are dropped.");
         }
+    }
+
+    /// <summary>Lets go of the file; a later line opens it again.</summary>
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
     }
 
     /// <summary>Writes a moment as the lines show it (2026-03-10T10:00:00.000) without making its text.</summary>

@@ -7,7 +7,7 @@ namespace Whiskers.Platform.Services;
 /// The analytics stand-in: every event becomes one JSON line in <c>events.jsonl</c> in the data folder
 /// (<c>{"time":…,"name":…,"params":{…}}</c>, the time read from the game's clock); nothing leaves the machine.
 /// </summary>
-public sealed class LocalAnalyticsService : IAnalyticsService
+public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
 {
     public const string FileName = "events.jsonl";
 
@@ -21,6 +21,9 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         _context = context;
         _file = new JsonLinesFile(context.PathOf(FileName), context.Log);
     }
+
+    /// <summary>Lets go of the file; a later line opens it again.</summary>
+    public void Dispose() => _file.Dispose();
 
     /// <summary>What the dependency check answers (tests switch it off).</summary>
     public bool DependenciesAvailable { get; set; } = true;

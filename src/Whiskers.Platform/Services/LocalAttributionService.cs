@@ -2,7 +2,7 @@
 namespace Whiskers.Platform.Services;
 
 /// <summary>The attribution stand-in: revenue records become JSON lines in <c>attribution.jsonl</c> in the data folder.</summary>
-public sealed class LocalAttributionService : IAttributionService
+public sealed class LocalAttributionService : IAttributionService, IDisposable
 {
     public const string FileName = "attribution.jsonl";
 
@@ -15,6 +15,9 @@ public sealed class LocalAttributionService : IAttributionService
         _context = context;
         _file = new JsonLinesFile(context.PathOf(FileName), context.Log);
     }
+
+    /// <summary>Lets go of the file; a later line opens it again.</summary>
+    public void Dispose() => _file.Dispose();
 
     public string AppToken { get; private set; } = "";
     public bool IsStarted { get; private set; }

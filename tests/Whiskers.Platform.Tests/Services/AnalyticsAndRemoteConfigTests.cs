@@ -27,6 +27,20 @@ public class AnalyticsAndRemoteConfigTests
     }
 
     [Fact]
+    public void AServiceStartedBesideTheOneBeforeAddsItsEventsAfterThoseOfTheOther()
+    {
+        // A restarted engine's service beside the one before it, which may still hold the file.
+        using var test = new ServiceTestContext();
+        using var before = new LocalAnalyticsService(test.Context);
+        using var after = new LocalAnalyticsService(test.Context);
+        before.LogEvent("FIRST");
+        after.LogEvent("SECOND");
+        before.LogEvent("THIRD");
+        var names = File.ReadAllLines(test.File("events.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString());
+        Assert.Equal(new[] { "FIRST", "SECOND", "THIRD" }, names);
+    }
+
+    [Fact]
     public void RecordingEventsMakesNoGarbageOnceWarm()
     {
         using var test = new ServiceTestContext();
