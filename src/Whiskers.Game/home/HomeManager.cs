@@ -19,6 +19,7 @@ namespace Home;
 public sealed class HomeManager : SingletonLate<HomeManager>
 {
     private const int NeedCount = 4;
+    private const int OverlappingSounds = 2;
 
     public LivingRoom livingRoom = null!;
     public Kitchen kitchen = null!;
@@ -112,6 +113,8 @@ public sealed class HomeManager : SingletonLate<HomeManager>
 
         clothesManager.Init();
         questManager.Init();
+        // A press's click and the sound it starts (the lamp, a bite) play together: their players are made here, not at the first press.
+        AudioManager.Instance?.Reserve(OverlappingSounds);
 
         if (versionText != null) Texts.Show(versionText, "home.version", TextArg.Plain(Engine.App.Version.Replace(".", "", StringComparison.Ordinal)));
     }

@@ -45,6 +45,19 @@ public sealed class BedroomTests
     private static int EventCount(HomeFixture f, string name) => f.Events.Count(e => e == name);
 
     [Fact]
+    public void The_lamps_click_and_switch_play_on_sound_players_made_while_the_house_loaded()
+    {
+        var f = new HomeFixture();
+        var players = Do.AudioManager.Instance!.listSoundSourcePools;
+        int made = players.Count;
+        f.Press("HomeManager.SwitchRoom", 3);
+        f.Press("BedRoom.ButtonLight");
+        Assert.True(GameManager.IsSleeping);
+        Assert.Equal(2, players.Count(p => p.IsPlaying));
+        Assert.Equal(made, players.Count);
+    }
+
+    [Fact]
     public void Each_second_of_sleep_adds_one_step_the_first_a_second_after_the_light_goes_off()
     {
         var f = InBedroom();
