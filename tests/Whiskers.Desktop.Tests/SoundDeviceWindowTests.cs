@@ -47,6 +47,36 @@ public class SoundDeviceWindowTests
             Assert.True(at880 > 50 * Tone.Power(window, wav.SampleRate, other), $"880 Hz does not stand out over {other} Hz");
     }
 
+    [SoundFact]
+    public void AClipStartedPartWayIsHeardFromThereOnly()
+    {
+        var environment = VirtualSound.Start();
+        string folder = Directory.CreateTempSubdirectory("whiskers-sound-").FullName;
+        string recorded = Path.Combine(folder, "out.wav");
+        using var recorder = VirtualSound.StartRecording(recorded, 120);
+        GameProcess.Result run;
+        bool stopped;
+        try
+        {
+            // 660 Hz for a second, then 990 Hz for a second; played from the second tone on.
+            run = GameProcess.Run(folder, "frames 30\ncall DeviceCheck.PlayToneFromItsSecondHalf 660 990 1\nwait 1.5\nquit\n", [Options], environment);
+        }
+        finally
+        {
+            stopped = VirtualSound.StopRecording(recorder);
+        }
+        Assert.True(stopped, "the recorder did not stop");
+        Assert.True(run.Exit == 0, run.Stderr);
+        Assert.Contains("Sound: on", run.Stderr);
+
+        var wav = WavFile.Load(recorded);
+        var loudest = Tone.LoudestWindow(wav.Samples, wav.SampleRate, 0.5);
+        Assert.True(loudest.Rms > 0.1, $"the tone was not heard: the loudest half second has an RMS of {loudest.Rms:0.000}");
+        Assert.InRange(Tone.ZeroCrossingFrequency(wav.Samples.AsSpan(loudest.Start, wav.SampleRate / 2), wav.SampleRate), 980, 1000);
+        double second = Tone.Power(wav.Samples, wav.SampleRate, 990), first = Tone.Power(wav.Samples, wav.SampleRate, 660);
+        Assert.True(second > 50 * first, $"the clip's first second was heard: 660 Hz has {first / second:0.000} of 990 Hz's power");
+    }
+
     // With a stall the game does not run for most of a second while the microphone hears the silence before the
     // burst, as on a machine too busy to give the game its frames: the capture must keep every sample of it.
     [SoundTheory]
@@ -115,17 +145,19 @@ public class SoundDeviceWindowTests
         var environment = VirtualSound.Start();
         string folder = Directory.CreateTempSubdirectory("whiskers-clips-").FullName;
         var run = GameProcess.Run(folder,
-            "frames 5\ncall DeviceCheck.WarmUpGameSounds\nwait 8\nget GameSoundBank.IsWarmingUp\ncall DeviceCheck.UnpreparedGameSounds\ncall DeviceCheck.MainThreadBytesForPlays\nquit\n",
+            "frames 5\ncall DeviceCheck.WarmUpGameSounds\nwait 8\nget GameSoundBank.IsWarmingUp\ncall DeviceCheck.UnpreparedGameSounds\ncall DeviceCheck.GameClipBytesHeld\ncall DeviceCheck.MainThreadBytesForPlays\nquit\n",
             [Options], environment);
         Assert.True(run.Exit == 0, run.Stderr);
         var lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
-        Assert.False(lines[^3].GetProperty("GameSoundBank.IsWarmingUp").GetBoolean(), "the sounds were still being made after 8 s");
+        Assert.False(lines[^4].GetProperty("GameSoundBank.IsWarmingUp").GetBoolean(), "the sounds were still being made after 8 s");
 
-        Assert.Empty(lines[^2].GetProperty("result").EnumerateArray());
+        Assert.Empty(lines[^3].GetProperty("result").EnumerateArray());
+        // OpenAL keeps its own copy of every uploaded clip: the clips' own samples (about 10 MB) are let go.
+        Assert.Equal(0, lines[^2].GetProperty("result").GetInt64());
         var bytes = lines[^1].GetProperty("result");
         // Converting the clips at their first play cost megabytes; starting a voice costs a few hundred bytes.
         Assert.InRange(bytes[0].GetInt64(), 0, 32 * 1024);
-        // A second start from the same place part-way reuses the tail it made the first time.
+        // A start from part-way seeks in the uploaded sound and makes nothing.
         Assert.InRange(bytes[1].GetInt64(), 0, 1024);
     }
 }

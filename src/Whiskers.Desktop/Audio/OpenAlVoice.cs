@@ -4,9 +4,9 @@ using Whiskers.Platform.Audio;
 namespace Whiskers.Desktop.Audio;
 
 /// <summary>
-/// One engine voice on an OpenAL source. A sound-effect instance cannot tell or set its position, so the
-/// time is kept here from frame time at the rate the voice plays; a play from part-way uses the clip's
-/// tail, and a looping voice goes on with the whole clip when the tail ends.
+/// One engine voice on an OpenAL source. A sound-effect instance cannot tell its position, so the time is
+/// kept here from frame time at the rate the voice plays; a play from part-way seeks the source
+/// (<see cref="SourceSeek"/>), and a looping voice then goes round the whole clip.
 /// </summary>
 internal sealed class OpenAlVoice : IAudioVoice
 {
@@ -14,7 +14,6 @@ internal sealed class OpenAlVoice : IAudioVoice
     private AudioClip? _clip;
     private SoundEffectInstance? _instance;
     private SoundEffect? _instanceEffect;
-    private bool _playingTail;
     private bool _paused;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -109,8 +108,6 @@ internal sealed class OpenAlVoice : IAudioVoice
         if (Loop && length > 0)
         {
             _time %= length;
-            // The tail has ended; the whole clip loops from here on.
-            if (_playingTail) Start(0);
             return;
         }
         Stop();
@@ -136,21 +133,31 @@ internal sealed class OpenAlVoice : IAudioVoice
         _time = from;
         try
         {
-            bool tail = from > 0.001;
-            var effect = tail ? _device.Effects.TailOf(clip, (float)from) : _device.Effects.For(clip);
+            var effect = _device.Effects.For(clip);
             if (!Live || !ReferenceEquals(effect, _instanceEffect))
             {
                 _instance?.Dispose();
                 _instance = effect.CreateInstance();
                 _instanceEffect = effect;
             }
-            _playingTail = tail;
-            _instance!.IsLooped = Loop && !tail;
+            _instance!.IsLooped = Loop;
             // OpenAL sources are reused without a reset: set the pitch every time.
             _instance.Pitch = PitchConversion.ToOctaves(_pitch);
             _instance.Pan = 0;
-            ApplyVolume();
-            _instance.Play();
+            int start = Math.Clamp((int)(from * clip.Frequency), 0, Math.Max(0, clip.SampleCount - 1));
+            if (start == 0)
+            {
+                ApplyVolume();
+                _instance.Play();
+            }
+            else
+            {
+                // Silent until the seek lands, so the start of the clip is never heard before it.
+                _instance.Volume = 0f;
+                _instance.Play();
+                SourceSeek.To(_instance, start);
+                ApplyVolume();
+            }
         }
         catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException or ObjectDisposedException or ArgumentException)
         {

@@ -6,8 +6,8 @@ namespace Whiskers.Desktop.Audio;
 /// <summary>
 /// One uploaded sound per clip, made again only when the clip's samples change. Clips are prepared on a
 /// loading worker, so a first play only looks its sound up; the clip's 16-bit samples go to OpenAL as they
-/// are (through a byte buffer that is reused, not kept). A voice that starts part-way plays the
-/// clip's tail, which is kept and reused while it starts at the same place.
+/// are (through a byte buffer that is reused, not kept). OpenAL keeps its own copy, so a prepared clip (one
+/// whose samples never change) lets its samples go; a voice that starts part-way seeks in the uploaded sound.
 /// </summary>
 internal sealed class SoundEffectCache : IDisposable
 {
@@ -15,14 +15,14 @@ internal sealed class SoundEffectCache : IDisposable
     private readonly Dictionary<AudioClip, Entry> _effects = new(ReferenceEqualityComparer.Instance);
     private byte[] _frameBuffer = [];
 
-    /// <summary>Uploads the clip now; safe beside the frame (a loading worker calls it).</summary>
+    /// <summary>Uploads the clip now and lets its samples go; safe beside the frame (a loading worker calls it).</summary>
     public void Prepare(AudioClip clip)
     {
         byte[] buffer = [];
-        EntryFor(clip, ref buffer);
+        EntryFor(clip, ref buffer, release: true);
     }
 
-    public SoundEffect For(AudioClip clip) => EntryFor(clip, ref _frameBuffer).Effect;
+    public SoundEffect For(AudioClip clip) => EntryFor(clip, ref _frameBuffer, release: false).Effect;
 
     /// <summary>Whether the clip's current samples are uploaded.</summary>
     public bool IsPrepared(AudioClip clip)
@@ -30,33 +30,23 @@ internal sealed class SoundEffectCache : IDisposable
         lock (_gate) return _effects.TryGetValue(clip, out var entry) && entry.Version == clip.Version;
     }
 
-    /// <summary>The clip from <paramref name="startSeconds"/> to its end, for a voice that starts part-way.</summary>
-    public SoundEffect TailOf(AudioClip clip, float startSeconds)
-    {
-        var entry = EntryFor(clip, ref _frameBuffer);
-        int start = Math.Clamp((int)(startSeconds * clip.Frequency), 0, Math.Max(0, clip.SampleCount - 1));
-        lock (_gate)
-        {
-            if (entry.Tail != null && entry.TailStart == start) return entry.Tail;
-        }
-        var tail = Upload(clip, clip.Pcm[(start * clip.Channels)..], ref _frameBuffer);
-        lock (_gate)
-        {
-            entry.Tail?.Dispose();
-            entry.Tail = tail;
-            entry.TailStart = start;
-        }
-        return tail;
-    }
-
-    private Entry EntryFor(AudioClip clip, ref byte[] buffer)
+    private Entry EntryFor(AudioClip clip, ref byte[] buffer, bool release)
     {
         int version = clip.Version;
+        int bytes = 0;
         lock (_gate)
         {
-            if (_effects.TryGetValue(clip, out var cached) && cached.Version == version) return cached;
+            if (_effects.TryGetValue(clip, out var cached) && cached.Version == version)
+            {
+                if (release) clip.ReleaseSamples();
+                return cached;
+            }
+            // The frame reads the samples under the lock, since a preparing worker lets them go only under it;
+            // the worker reads them outside it, so a frame never waits for a long clip's conversion.
+            if (!release) bytes = Convert(clip, ref buffer);
         }
-        var entry = new Entry(version, Upload(clip, clip.Pcm, ref buffer));
+        if (release) bytes = Convert(clip, ref buffer);
+        var entry = new Entry(version, Upload(clip, buffer, bytes));
         lock (_gate)
         {
             // Another thread may have uploaded it meanwhile: keep one, drop the other.
@@ -65,22 +55,31 @@ internal sealed class SoundEffectCache : IDisposable
                 if (other.Version == version)
                 {
                     entry.Dispose();
+                    if (release) clip.ReleaseSamples();
                     return other;
                 }
                 other.Dispose();
             }
             _effects[clip] = entry;
+            if (release) clip.ReleaseSamples();
         }
         return entry;
     }
 
-    private static SoundEffect Upload(AudioClip clip, ReadOnlySpan<short> samples, ref byte[] buffer)
+    /// <summary>The clip's samples as 16-bit little-endian bytes at the start of the buffer; returns their count.</summary>
+    private static int Convert(AudioClip clip, ref byte[] buffer)
     {
+        var samples = clip.Pcm;
         // OpenAL refuses an empty buffer: a clip with no samples still gets one silent frame.
         int bytes = Math.Max(Pcm16.ByteCount(samples.Length), 2 * clip.Channels);
         if (buffer.Length < bytes) buffer = new byte[bytes];
         buffer.AsSpan(0, bytes).Clear();
         Pcm16.FromShorts(samples, buffer);
+        return bytes;
+    }
+
+    private static SoundEffect Upload(AudioClip clip, byte[] buffer, int bytes)
+    {
         var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
         return new SoundEffect(buffer, 0, bytes, clip.Frequency, channels, 0, 0) { Name = clip.Name };
     }
@@ -98,13 +97,7 @@ internal sealed class SoundEffectCache : IDisposable
     {
         public int Version { get; } = version;
         public SoundEffect Effect { get; } = effect;
-        public SoundEffect? Tail { get; set; }
-        public int TailStart { get; set; }
 
-        public void Dispose()
-        {
-            Effect.Dispose();
-            Tail?.Dispose();
-        }
+        public void Dispose() => Effect.Dispose();
     }
 }

@@ -55,13 +55,14 @@ internal sealed class SheetKeeper : IDisposable
     /// <summary>Once a frame, on the main thread: uploads what is painted, frees what is not wanted, starts what is.</summary>
     public void Poll(GraphicsDevice device, int frame, bool loading)
     {
-        bool uploaded = false;
+        bool uploaded = false, taken = false;
         for (int s = 0; s < _paintings.Length; s++)
         {
             if (_paintings[s] is not { } painting) continue;
             if (s == _kit && !_kitFirstTaken && painting.First.IsCompleted) TakeKitFirst(device, painting);
             if (!painting.All.IsCompleted || (uploaded && !loading)) continue;
             uploaded |= Take(device, s, painting, frame);
+            taken = true;
         }
         bool removed = false;
         for (int s = 0; s < _paintings.Length; s++)
@@ -80,8 +81,9 @@ internal sealed class SheetKeeper : IDisposable
             if (_paintings[s] != null || _atlas.HasFailed(s)) continue;
             if (!_atlas.IsPainted(s) || MovedFar(_atlas.ScaleOf(s))) Start(s);
         }
-        // The freed pages go back to the system (a millisecond or so, on the rare frame a sheet goes).
-        if (removed) StartupMemory.TrimNative();
+        // The freed pages go back to the system (a millisecond or so, on the rare frame a sheet goes), and so
+        // does what a painting finished here used on the workers.
+        if (removed || taken) StartupMemory.TrimNative();
     }
 
     private bool MovedFar(float paintedAt) => float.IsFinite(Scale) && Math.Abs(Scale / paintedAt - 1f) >= RepaintShare;

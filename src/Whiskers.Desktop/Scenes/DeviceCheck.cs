@@ -28,6 +28,25 @@ public sealed class DeviceCheck : Component
         _source.Play();
     }
 
+    /// <summary>
+    /// Plays a clip of a tone of <paramref name="firstHertz"/> and then one of <paramref name="secondHertz"/>,
+    /// <paramref name="seconds"/> each, readied as the game's clips are (the device keeps the only copy of its
+    /// samples), from the start of the second tone.
+    /// </summary>
+    public void PlayToneFromItsSecondHalf(float firstHertz, float secondHertz, float seconds)
+    {
+        if (firstHertz <= 0 || secondHertz <= 0 || seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds), "tones need positive pitches and lengths");
+        int each = (int)(seconds * Frequency);
+        var samples = new float[2 * each];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(MathF.Tau * (i < each ? firstHertz : secondHertz) * i / Frequency);
+        var clip = new AudioClip("two tones", samples, Frequency);
+        Engine.Audio.Prepare(clip);
+        _source ??= GameObject.AddComponent<AudioSource>();
+        _source.clip = clip;
+        _source.Time = seconds;
+        _source.Play();
+    }
+
     /// <summary>Starts recording <paramref name="seconds"/> from the default microphone; false when there is none.</summary>
     public bool StartListening(int seconds)
     {
@@ -70,6 +89,9 @@ public sealed class DeviceCheck : Component
         if (Engine.Audio is not Audio.OpenAlAudioDevice device) throw new InvalidOperationException("there is no sound device");
         return GameClips().Where(c => !device.Effects.IsPrepared(c)).Select(c => c.Name).ToArray();
     }
+
+    /// <summary>The bytes of samples the game's clips still hold beside the sound device's copy (none once they are uploaded).</summary>
+    public long GameClipBytesHeld() => GameClips().Where(c => c.HoldsSamples).Sum(c => 2L * c.SampleCount * c.Channels);
 
     /// <summary>Bytes this thread allocates to start every game clip once, from the start and then from part-way twice.</summary>
     public long[] MainThreadBytesForPlays()

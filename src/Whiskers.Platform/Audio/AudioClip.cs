@@ -4,10 +4,13 @@ namespace Whiskers.Platform.Audio;
 /// A sound of samples in [-1, 1], interleaved when it has more than one channel, read and written as floats
 /// and held as the signed 16-bit values a sound card plays (half the memory of floats; the card gets them as
 /// they are). Clips are made by the content (synthesized) or by the microphone (a looping capture buffer).
+/// A sound device that keeps its own copy of a clip that never changes lets the clip's samples go
+/// (<see cref="ReleaseSamples"/>), so they are not held twice.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly short[] _samples;
+    private short[]? _samples;
+    private readonly int _length;
 
     public AudioClip(string name, float[] samples, int frequency, int channels = 1)
     {
@@ -18,6 +21,7 @@ public sealed class AudioClip
         Name = name;
         _samples = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++) _samples[i] = ToPcm(samples[i]);
+        _length = samples.Length;
         Frequency = frequency;
         Channels = channels;
     }
@@ -27,24 +31,42 @@ public sealed class AudioClip
     public int Channels { get; }
 
     /// <summary>Samples per channel.</summary>
-    public int SampleCount => _samples.Length / Channels;
+    public int SampleCount => _length / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => SampleCount / (float)Frequency;
 
     /// <summary>The clip's own 16-bit samples, for devices that upload them; do not keep them past the clip's life.</summary>
-    public ReadOnlySpan<short> Pcm => _samples;
+    public ReadOnlySpan<short> Pcm => Samples;
+
+    /// <summary>Whether the clip still holds its samples (see <see cref="ReleaseSamples"/>).</summary>
+    public bool HoldsSamples => _samples != null;
+
+    /// <summary>
+    /// Lets the samples go once a sound device holds its own copy of them: only for a clip whose samples never
+    /// change again. The clip keeps its name, length and peak; reading or writing its samples afterwards throws.
+    /// </summary>
+    public void ReleaseSamples()
+    {
+        if (_samples == null) return;
+        _ = Peak;
+        _samples = null;
+    }
 
     /// <summary>One sample (of <see cref="Pcm"/>'s interleaved ones) as a float.</summary>
-    public float SampleAt(int index) => ToFloat(_samples[index]);
+    public float SampleAt(int index) => ToFloat(Samples[index]);
 
     /// <summary>A copy of every sample as floats.</summary>
     public float[] ToFloats()
     {
-        var floats = new float[_samples.Length];
-        for (int i = 0; i < floats.Length; i++) floats[i] = ToFloat(_samples[i]);
+        var samples = Samples;
+        var floats = new float[samples.Length];
+        for (int i = 0; i < floats.Length; i++) floats[i] = ToFloat(samples[i]);
         return floats;
     }
+
+    private short[] Samples => _samples
+        ?? throw new InvalidOperationException($"The samples of the clip '{Name}' were handed to the sound device and are no longer held.");
 
     /// <summary>A float sample, clamped to [-1, 1] (NaN as silence), as a 16-bit one: 1 is 32767, -1 is -32767.</summary>
     public static short ToPcm(float sample) =>
@@ -63,9 +85,11 @@ public sealed class AudioClip
     {
         get
         {
-            if (_peakVersion == Version) return _peak;
+            // A clip that let its samples go worked its peak out first and never changes again.
+            var samples = _samples;
+            if (_peakVersion == Version || samples == null) return _peak;
             int peak = 0;
-            foreach (short s in _samples) peak = Math.Max(peak, Math.Abs((int)s));
+            foreach (short s in samples) peak = Math.Max(peak, Math.Abs((int)s));
             _peak = Math.Min(peak / (float)short.MaxValue, 1f);
             _peakVersion = Version;
             return _peak;
@@ -75,11 +99,12 @@ public sealed class AudioClip
     /// <summary>Copies samples starting at frame <paramref name="offsetSamples"/>, wrapping round the end as a looping clip does.</summary>
     public bool GetData(Span<float> destination, int offsetSamples)
     {
-        if (_samples.Length == 0) return false;
-        int start = ((offsetSamples * Channels) % _samples.Length + _samples.Length) % _samples.Length;
+        var samples = Samples;
+        if (samples.Length == 0) return false;
+        int start = ((offsetSamples * Channels) % samples.Length + samples.Length) % samples.Length;
         for (int i = 0; i < destination.Length; i++)
         {
-            destination[i] = ToFloat(_samples[(start + i) % _samples.Length]);
+            destination[i] = ToFloat(samples[(start + i) % samples.Length]);
         }
         return true;
     }
@@ -87,11 +112,12 @@ public sealed class AudioClip
     /// <summary>Writes samples starting at frame <paramref name="offsetSamples"/>, wrapping round the end.</summary>
     public bool SetData(ReadOnlySpan<float> source, int offsetSamples)
     {
-        if (_samples.Length == 0) return false;
-        int start = ((offsetSamples * Channels) % _samples.Length + _samples.Length) % _samples.Length;
+        var samples = Samples;
+        if (samples.Length == 0) return false;
+        int start = ((offsetSamples * Channels) % samples.Length + samples.Length) % samples.Length;
         for (int i = 0; i < source.Length; i++)
         {
-            _samples[(start + i) % _samples.Length] = ToPcm(source[i]);
+            samples[(start + i) % samples.Length] = ToPcm(source[i]);
         }
         Version++;
         return true;

@@ -24,7 +24,8 @@ public interface IAudioDevice
 
     /// <summary>
     /// Readies a clip for playing (a device that uploads sounds does it here, not at the first play).
-    /// Called from a loading worker, so it must be safe to call beside the frame.
+    /// Called from a loading worker, so it must be safe to call beside the frame. Only for clips whose samples
+    /// never change: a device that keeps its own copy lets the clip's samples go (<see cref="AudioClip.ReleaseSamples"/>).
     /// </summary>
     void Prepare(AudioClip clip) { }
 }

@@ -36,4 +36,25 @@ public class AudioClipTests
         clip.SetData([0.9f], 2);
         Assert.Equal(0.9f, clip.Peak, 1f / 32767f);
     }
+
+    [Fact]
+    public void AClipThatLetItsSamplesGoKeepsItsLengthAndPeakAndRefusesToReadThem()
+    {
+        var clip = new AudioClip("handed over", [0.1f, -0.6f, 0.3f, 0.2f], 4, channels: 2);
+        clip.ReleaseSamples();
+
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal((2, 0.5f), (clip.SampleCount, clip.Length));
+        Assert.Equal(0.6f, clip.Peak, 1f / 32767f);
+        // Reading or writing a sample is a clear error, never silence passed off as the clip.
+        var reads = new Action[]
+        {
+            () => _ = clip.Pcm.Length,
+            () => clip.SampleAt(0),
+            () => clip.ToFloats(),
+            () => clip.GetData(new float[2], 0),
+            () => clip.SetData([0.5f], 0),
+        };
+        foreach (var read in reads) Assert.Throws<InvalidOperationException>(read);
+    }
 }
