@@ -24,7 +24,7 @@ internal sealed class JsonFileInPlace(string path) : IDisposable
             int length = (int)Math.Max(json.Length, RandomAccess.GetLength(_file));
             if (_bytes.Length < length) _bytes = new byte[Math.Max(length, 2 * _bytes.Length)];
             json.CopyTo(_bytes);
-            _bytes.AsSpan(json.Length, length - json.Length).Fill((byte)' ');
+            for (int i = json.Length; i < length; i++) _bytes[i] = (byte)' ';
             RandomAccess.Write(_file, _bytes.AsSpan(0, length), 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

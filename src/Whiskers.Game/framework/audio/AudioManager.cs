@@ -26,9 +26,11 @@ public sealed class AudioManager : SingletonLate<AudioManager>
     public AudioSourcePool soundSourceCache = null!;
     public List<AudioSourcePool> listSoundSourcePools = new();
 
-    private readonly Dictionary<MusicType, AudioClip> _dictionaryMusic = new();
-    private readonly Dictionary<SoundType, AudioClip> _dictionarySound = new();
-    private readonly Dictionary<SoundType, float> _dictionarySoundDuration = new();
+    // Clips and their repeat intervals by MusicType and SoundType value: arrays, so a play looks nothing up
+    // by hashing (and compiles no dictionary code of its own at the first sound of a run).
+    private readonly AudioClip?[] _musicClips = new AudioClip?[Enum.GetValues<MusicType>().Length];
+    private readonly AudioClip?[] _soundClips = new AudioClip?[Enum.GetValues<SoundType>().Length];
+    private readonly float[] _soundDurations = new float[Enum.GetValues<SoundType>().Length];
     // Seconds left before each effect may play again, by SoundType value: an array, so the per-frame
     // countdown neither allocates nor trips over a dictionary changed while it is walked.
     private readonly float[] _soundTimes = new float[Enum.GetValues<SoundType>().Length];
@@ -135,17 +137,17 @@ public sealed class AudioManager : SingletonLate<AudioManager>
     /// <summary>Plays an effect on a free player, unless it has no clip or sounded too recently.</summary>
     public void Play(SoundType soundType)
     {
-        if (!_dictionarySound.TryGetValue(soundType, out var clip) || _soundTimes[(int)soundType] > 0f) return;
+        if (SoundClip(soundType) is not { } clip || _soundTimes[(int)soundType] > 0f) return;
         var player = FreePlayer() ?? NewPlayer();
         player.Play(clip, 0f, false);
-        _soundTimes[(int)soundType] = _dictionarySoundDuration[soundType];
+        _soundTimes[(int)soundType] = _soundDurations[(int)soundType];
     }
 
     /// <summary>Plays an effect on the cache player, cutting whatever it plays; no repeat interval here.</summary>
     public void PlayCache(SoundType soundType, bool loop)
     {
         if (soundSourceCache.IsPlaying) soundSourceCache.Stop(true);
-        if (_dictionarySound.TryGetValue(soundType, out var clip)) soundSourceCache.Play(clip, 0f, loop);
+        if (SoundClip(soundType) is { } clip) soundSourceCache.Play(clip, 0f, loop);
     }
 
     /// <summary>Grows the pool to at least this many players now, so a scene's overlapping effects make none in play.</summary>
@@ -159,7 +161,7 @@ public sealed class AudioManager : SingletonLate<AudioManager>
     /// <summary>Starts a track with a fade-in, looping; ignored while music plays (stop it first).</summary>
     public void Play(MusicType musicType)
     {
-        if (musicSource.IsPlaying || !_dictionaryMusic.TryGetValue(musicType, out var clip)) return;
+        if (musicSource.IsPlaying || (uint)musicType >= (uint)_musicClips.Length || _musicClips[(int)musicType] is not { } clip) return;
         musicSource.Play(clip, AudioSourcePool.FadeTime, true);
     }
 
@@ -196,18 +198,22 @@ public sealed class AudioManager : SingletonLate<AudioManager>
         foreach (var music in musicClipSource)
         {
             if (music.audioClip == null) continue;
-            if (!_dictionaryMusic.TryAdd(music.musicType, music.audioClip))
+            if (_musicClips[(int)music.musicType] != null)
                 throw new InvalidOperationException($"The music {music.musicType} is listed twice in the sound service's clips.");
+            _musicClips[(int)music.musicType] = music.audioClip;
         }
         foreach (var sound in soundClipSource)
         {
             if (sound.audioClip == null) continue;
-            if (!_dictionarySound.TryAdd(sound.soundType, sound.audioClip))
+            if (_soundClips[(int)sound.soundType] != null)
                 throw new InvalidOperationException($"The sound {sound.soundType} is listed twice in the sound service's clips.");
-            _dictionarySoundDuration[sound.soundType] = sound.duration;
+            _soundClips[(int)sound.soundType] = sound.audioClip;
+            _soundDurations[(int)sound.soundType] = sound.duration;
             _soundTimes[(int)sound.soundType] = 0f;
         }
     }
+
+    private AudioClip? SoundClip(SoundType soundType) => (uint)soundType < (uint)_soundClips.Length ? _soundClips[(int)soundType] : null;
 
     private AudioSourcePool? FreePlayer()
     {
