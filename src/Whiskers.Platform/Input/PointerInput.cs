@@ -10,7 +10,12 @@ namespace Whiskers.Platform.Input;
 /// </summary>
 public sealed class PointerInput
 {
-    private readonly Queue<(bool pressed, Vector2 position)> _changes = new();
+    // Press changes not yet taken, oldest first, in a ring of plain arrays: a queue of tuples would have its
+    // code compiled by the runtime at the first press of a run.
+    private bool[] _changePressed = new bool[4];
+    private Vector2[] _changeAt = new Vector2[4];
+    private int _changeHead;
+    private int _changeCount;
     private Vector2 _latest;
     private bool _latestPressed;
     private float _scrollSince;
@@ -38,7 +43,7 @@ public sealed class PointerInput
         _latest = position;
         if (_latestPressed) return;
         _latestPressed = true;
-        _changes.Enqueue((true, position));
+        AddChange(true, position);
     }
 
     public void Move(Vector2 position) => _latest = position;
@@ -48,7 +53,7 @@ public sealed class PointerInput
         _latest = position;
         if (!_latestPressed) return;
         _latestPressed = false;
-        _changes.Enqueue((false, position));
+        AddChange(false, position);
     }
 
     public void Release() => Release(_latest);
@@ -66,13 +71,17 @@ public sealed class PointerInput
         ScrollDelta = _scrollSince;
         _scrollSince = 0;
         var before = Position;
-        if (_changes.TryDequeue(out var change))
+        if (_changeCount > 0)
         {
-            if (change.pressed) WentDown = true;
+            bool pressed = _changePressed[_changeHead];
+            var at = _changeAt[_changeHead];
+            _changeHead = (_changeHead + 1) % _changeAt.Length;
+            _changeCount--;
+            if (pressed) WentDown = true;
             else WentUp = true;
-            IsPressed = change.pressed;
+            IsPressed = pressed;
             // While more changes wait, hold the position they were made at.
-            Position = _changes.Count > 0 ? change.position : _latest;
+            Position = _changeCount > 0 ? at : _latest;
         }
         else
         {
@@ -83,10 +92,31 @@ public sealed class PointerInput
 
     internal void Reset()
     {
-        _changes.Clear();
+        _changeHead = _changeCount = 0;
         _latestPressed = false;
         _scrollSince = 0;
         ScrollDelta = 0;
         IsPressed = WentDown = WentUp = false;
+    }
+
+    private void AddChange(bool pressed, Vector2 position)
+    {
+        if (_changeCount == _changeAt.Length)
+        {
+            var pressedBefore = _changePressed;
+            var atBefore = _changeAt;
+            _changePressed = new bool[2 * pressedBefore.Length];
+            _changeAt = new Vector2[2 * atBefore.Length];
+            for (int i = 0; i < _changeCount; i++)
+            {
+                _changePressed[i] = pressedBefore[(_changeHead + i) % pressedBefore.Length];
+                _changeAt[i] = atBefore[(_changeHead + i) % atBefore.Length];
+            }
+            _changeHead = 0;
+        }
+        int slot = (_changeHead + _changeCount) % _changeAt.Length;
+        _changePressed[slot] = pressed;
+        _changeAt[slot] = position;
+        _changeCount++;
     }
 }
