@@ -15,7 +15,8 @@ namespace Whiskers.Benchmarks.Content;
 /// Start-up's two long jobs as the window runs them, each measured once in a fresh process (cold: the
 /// code is not compiled yet, nothing is cached): painting every sprite into atlas pages at the window's
 /// scale on the painting threads, the loading screen's first; synthesizing every sound on the synthesis
-/// threads; and both started together, as the game starts them. Target: 200 ms each.
+/// threads; and both started together, as the game starts them. Each runs twice: with the code compiled at
+/// each method's first call, and precompiled (ReadyToRun) as the game's Release build is. Target: 200 ms each.
 /// </summary>
 [Config(typeof(ColdOnly))]
 public class StartupBenchmark
@@ -26,12 +27,28 @@ public class StartupBenchmark
         public ColdOnly()
         {
             UnionRule = ConfigUnionRule.AlwaysUseLocal;
-            AddJob(Job.Default.WithStrategy(RunStrategy.ColdStart).WithLaunchCount(5).WithWarmupCount(0).WithIterationCount(1).WithInvocationCount(1).WithUnrollFactor(1));
+            var cold = Job.Default.WithStrategy(RunStrategy.ColdStart).WithLaunchCount(5).WithWarmupCount(0).WithIterationCount(1).WithInvocationCount(1).WithUnrollFactor(1);
+            // Compiled at each method's first call, and precompiled as the game's Release build runs.
+            AddJob(cold.WithArguments([new MsBuildArgument("/p:PrecompileOnBuild=false")]).WithId("Jit"));
+            // BenchmarkDotNet's own project for the benchmark process reads no Directory.Build.targets: it is
+            // handed the one that precompiles, or the packages' plain assemblies would replace the precompiled.
+            AddJob(cold.WithArguments([new MsBuildArgument("/p:PrecompileOnBuild=true"),
+                new MsBuildArgument($"/p:CustomAfterMicrosoftCommonTargets={BuildTargets()}")]).WithId("Precompiled"));
             AddDiagnoser(MemoryDiagnoser.Default);
             AddLogger(DefaultConfig.Instance.GetLoggers().ToArray());
             AddColumnProvider(DefaultConfig.Instance.GetColumnProviders().ToArray());
             AddExporter(DefaultConfig.Instance.GetExporters().ToArray());
         }
+    }
+
+    private static string BuildTargets()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            string targets = Path.Combine(folder.FullName, "Directory.Build.targets");
+            if (File.Exists(targets)) return targets;
+        }
+        throw new FileNotFoundException("Directory.Build.targets was not found above the benchmarks.", "Directory.Build.targets");
     }
 
     /// <summary>The scale of the default window on a 1280 × 1024 display (921 of 1920 rows).</summary>
