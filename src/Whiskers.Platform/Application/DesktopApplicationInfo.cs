@@ -1,4 +1,3 @@
-using System.Globalization;
 using Whiskers.Platform.Diagnostics;
 
 namespace Whiskers.Platform.Application;
@@ -16,7 +15,7 @@ public sealed class DesktopApplicationInfo : IApplicationInfo
 
     public string Version { get; set; } = "1.0.0";
     public string PackageIdentifier { get; set; } = "com.whiskers.pet";
-    public string SystemLanguage { get; set; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string SystemLanguage { get; set; } = SystemLocale.Language();
     public bool IsInternetReachable { get; set; } = true;
     public string Platform { get; set; } = CurrentPlatform();
     public string DataFolder { get; set; } = "";
