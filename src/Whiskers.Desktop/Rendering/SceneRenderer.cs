@@ -23,6 +23,7 @@ internal sealed class SceneRenderer
     private readonly QuadBatch _batch;
     private readonly TextRenderer _text;
     private readonly TextLayoutCache _layouts;
+    private readonly SceneTextPreparer _sceneTexts;
     private readonly SpriteQuads _quads;
     private readonly DrawList _list = new();
     private readonly WorldSkeletons _skeletons = new();
@@ -36,6 +37,7 @@ internal sealed class SceneRenderer
         _batch = batch;
         _text = text;
         _layouts = new TextLayoutCache(text);
+        _sceneTexts = new SceneTextPreparer(text);
         _quads = new SpriteQuads(batch);
     }
 
@@ -56,6 +58,7 @@ internal sealed class SceneRenderer
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         _screenProjection = XnaMatrix.CreateOrthographicOffCenter(0, engine.Screen.Width, 0, engine.Screen.Height, -1, 1);
         _batch.Begin(_screenProjection);
+        _sceneTexts.PrepareNewScene(engine, box.Scale);
         _list.Build(engine);
         _skeletons.Collect(engine);
         ItemsDrawn = 0;

@@ -103,6 +103,10 @@ internal sealed class TextRenderer : IDisposable
         return new Vector2(measured.X * toUnits, measured.Y * toUnits);
     }
 
+    /// <summary>Looks up the glyphs of <paramref name="text"/> and the spacing of their pairs now, as drawing it would.</summary>
+    public void Prepare(string text, float size, float pixelsPerUnit, bool bold) =>
+        Font(size, pixelsPerUnit, bold, out _).MeasureString(text);
+
     /// <summary>
     /// Draws <paramref name="text"/> with its layout's top-left at <paramref name="topLeft"/> (a point of
     /// the text's local space, y up), mapped into the batch's space by <paramref name="world"/>.

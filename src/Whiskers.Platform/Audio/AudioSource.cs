@@ -41,6 +41,9 @@ public sealed class AudioSource : Component
         if (playOnAwake && clip != null) Play();
     }
 
+    /// <summary>Makes the mixer's voice now (under a loading screen) rather than at the first play.</summary>
+    public void PrepareVoice() => _ = Voice;
+
     public void Play()
     {
         Apply();

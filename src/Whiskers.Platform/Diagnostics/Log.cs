@@ -61,14 +61,34 @@ public sealed class Log
         _recent.Enqueue(message);
         if (_recent.Count > Remembered) _recent.Dequeue();
         if (_sinks.Count == 0) return;
-        string line = level switch
-        {
-            LogLevel.Debug => "[debug] " + message,
-            LogLevel.Warning => "[warning] " + message,
-            _ => "[error] " + message,
-        };
+        string line = Prefixed(level, message);
         foreach (var sink in _sinks) sink.Write(level, line);
     }
+
+    // The game's own words (its literals) come back again and again, "Is Action" at every tap on a busy cat:
+    // their lines with the level in front are made once. A message built for the occasion is not kept.
+    private string Prefixed(LogLevel level, string message)
+    {
+        string prefix = level switch
+        {
+            LogLevel.Debug => "[debug] ",
+            LogLevel.Warning => "[warning] ",
+            _ => "[error] ",
+        };
+        if (string.IsInterned(message) is null) return prefix + message;
+        lock (_prefixed)
+        {
+            var key = (level, message);
+            if (_prefixed.TryGetValue(key, out string? line)) return line;
+            if (_prefixed.Count >= MostPrefixed) _prefixed.Clear();
+            line = prefix + message;
+            _prefixed[key] = line;
+            return line;
+        }
+    }
+
+    private const int MostPrefixed = 512;
+    private readonly Dictionary<(LogLevel, string), string> _prefixed = new();
 }
 
 /// <summary>Writes log lines to standard error, never to standard output (the driver owns that).</summary>

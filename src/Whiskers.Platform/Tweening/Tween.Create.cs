@@ -37,7 +37,7 @@ public readonly partial struct Tween
         return new Tween(core);
     }
 
-    private sealed class TimerTween : TweenCore
+    internal sealed class TimerTween : TweenCore
     {
         public TimerTween Set(float seconds)
         {

@@ -46,10 +46,17 @@ public sealed class TweenManager
     /// </summary>
     public void ReserveVectorTweens(int count) => Reserve<BoundTween<System.Numerics.Vector3>>(count);
 
+    /// <summary>Makes idle cores for at least <paramref name="count"/> timers (<see cref="Tween.Delay"/>) ahead, as above.</summary>
+    public void ReserveTimers(int count) => Reserve<Tween.TimerTween>(count);
+
     private void Reserve<T>(int count) where T : TweenCore, new()
     {
         if (!_pools.TryGetValue(typeof(T), out var pool)) _pools[typeof(T)] = pool = new Queue<TweenCore>(count);
         while (pool.Count < count) pool.Enqueue(new T());
+        // The lists a pass walks hold that many more as well.
+        _tweens.EnsureCapacity(_live + count);
+        _pending.EnsureCapacity(count);
+        _ended.EnsureCapacity(count);
     }
 
     internal void Add(TweenCore tween)

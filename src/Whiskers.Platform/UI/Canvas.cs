@@ -42,6 +42,12 @@ public sealed class Canvas : Component
     /// <summary>Graphics of this canvas in hierarchy (drawing) order, as of the last refresh.</summary>
     public IReadOnlyList<Graphic> Graphics => GraphicList;
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> graphics beyond those it holds now (under a loading screen), so
+    /// that many shown at once later (a burst of coins) do not grow its list in play.
+    /// </summary>
+    public void ReserveGraphics(int more) => GraphicList.EnsureCapacity(GraphicList.Count + more);
+
     /// <summary>Whether this canvas sits under another canvas.</summary>
     public bool IsNested => GameObject.Parent?.GetComponentInParent<Canvas>() != null;
 

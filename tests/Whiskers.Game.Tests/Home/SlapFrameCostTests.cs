@@ -1,3 +1,5 @@
+using System.Numerics;
+using Do;
 using Whiskers.Tests.Shared;
 
 namespace Whiskers.Game.Tests.Home;
@@ -21,5 +23,20 @@ public sealed class SlapFrameCostTests
         Assert.True(allocations.NothingPerFrame, allocations.ToString());
         Assert.NotEqual(before, house.Character.revivalTimeText.Value);
         Assert.True(house.Game.IsAngryMax);
+    }
+
+    [Fact]
+    public void The_first_coin_flight_of_a_run_allocates_nothing_in_flight()
+    {
+        var game = new Startup.StartupHarness().Boot();
+        game.RunUntilLoaded();
+        int landed = 0;
+        CollectionEffectManger.Instance!.PlayEffectGold(Vector3.Zero, new Vector3(-3, 8, 0), () => landed++, null, global::Home.Character.AngerCoins, 0.1f);
+
+        // From the flight's first frame: the coins leave one by one, burst, grow and fly home, each with its sound.
+        var allocations = FrameAllocations.Measure(frames: 3 * 60, warmUpFrames: 0, _ => game.Engine.Frame(CatHarness.Frame));
+
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
+        Assert.Equal(global::Home.Character.AngerCoins, landed);
     }
 }

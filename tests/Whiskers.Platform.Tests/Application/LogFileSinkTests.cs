@@ -50,6 +50,24 @@ public class LogFileSinkTests
     }
 
     [Fact]
+    public void TheGamesOwnWordsLoggedAgainAllocateNothing()
+    {
+        using var folder = new TempFolder();
+        var engine = new Engine(new EngineOptions { DataFolder = folder.Path });
+        // Past the log's memory of recent lines, which grows until it is full.
+        const int warm = 1100, lines = 200;
+        for (int i = 0; i < warm; i++) engine.Log.Debug("Is Action");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < lines; i++) engine.Log.Debug("Is Action");
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The level written in front of each line anew cost 40 bytes a line ("Is Action" at every tap on a busy cat).
+        Assert.True(bytes < lines, $"{bytes} bytes over {lines} lines");
+        Assert.Equal(warm + lines, File.ReadAllLines(folder.File("whiskers.log")).Count(l => l.EndsWith("[debug] Is Action", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AFolderThatCannotBeWrittenNeverThrows()
     {
         using var folder = new TempFolder();

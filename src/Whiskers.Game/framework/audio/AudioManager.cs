@@ -154,6 +154,19 @@ public sealed class AudioManager : SingletonLate<AudioManager>
     public void Reserve(int players)
     {
         while (listSoundSourcePools.Count < players) NewPlayer();
+        // Each player ends its clip on a timer.
+        Engine.Tweens.ReserveTimers(players);
+    }
+
+    /// <summary>
+    /// Grows the pool for a sound played every <paramref name="every"/> seconds for a while (a coin flight's coins),
+    /// as many times as its clip overlaps itself, plus <paramref name="others"/> players for what sounds beside it.
+    /// </summary>
+    public void ReserveFor(SoundType soundType, float every, int others)
+    {
+        if (SoundClip(soundType) is not { } clip) return;
+        float apart = Math.Max(every, _soundDurations[(int)soundType]);
+        Reserve((apart > 0f ? (int)MathF.Ceiling(clip.Length / apart) : 1) + others);
     }
 
     public void StopCache() => soundSourceCache.Stop(false);
@@ -230,6 +243,7 @@ public sealed class AudioManager : SingletonLate<AudioManager>
         player.GameObject.Name = "Sound Source " + listSoundSourcePools.Count;
         player.UnMute = _sound;
         player.Volume = _soundVolume;
+        player.Prepare();
         listSoundSourcePools.Add(player);
         return player;
     }

@@ -42,6 +42,13 @@ public sealed class AudioSourcePool : Component
         set => audioSource.mute = !value;
     }
 
+    /// <summary>Makes what its first play needs (its voice, its end-of-clip callback) now, as the pool grows.</summary>
+    public void Prepare()
+    {
+        audioSource.PrepareVoice();
+        _endOfClip ??= EndOfClip;
+    }
+
     public void Play(AudioClip audioClip, float fadeTime, bool loop)
     {
         ArgumentNullException.ThrowIfNull(audioClip);

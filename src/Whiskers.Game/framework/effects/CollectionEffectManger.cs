@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whiskers.Platform;
+using Whiskers.Platform.UI;
 
 namespace Do;
 
@@ -32,6 +33,10 @@ public sealed class CollectionEffectManger : SingletonLate<CollectionEffectMange
         // and so are the moves of its coins: each coin bursts out, flies home and grows.
         var first = TakeEffect();
         Engine.Tweens.ReserveVectorTweens(3 * first.Capacity);
+        // Each coin sounds as it leaves, over the sound of the slap or wash that earned it and a click.
+        AudioManager.Instance?.ReserveFor(SoundType.CollectCoin, first.duration, others: 2);
+        // Its coins' pictures join the canvas's list while they fly.
+        GameObject.GetComponentInParent<Canvas>()?.ReserveGraphics(first.Capacity);
     }
 
     /// <summary>
