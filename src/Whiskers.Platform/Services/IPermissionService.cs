@@ -37,7 +37,9 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
     public const string FileName = "permissions.json";
 
     private readonly ServiceContext _context;
-    private readonly Dictionary<string, PermissionAnswer> _kept = new();
+    // Each answer in a box of its own: a dictionary of references runs on code the runtime has ready, where
+    // one of enumeration values would be compiled at the first change in play.
+    private readonly Dictionary<string, KeptAnswer> _kept = new();
     private JsonFileInPlace? _file;
 
     public LocalPermissionService(ServiceContext context)
@@ -54,16 +56,17 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
 
     public int RequestCount { get; private set; }
 
-    public bool Has(string permission) => _kept.TryGetValue(permission, out var a) && a == PermissionAnswer.Granted;
+    public bool Has(string permission) => _kept.TryGetValue(permission, out var kept) && kept.Answer == PermissionAnswer.Granted;
 
     public void Request(string permission, Action<PermissionAnswer> answered)
     {
         ArgumentNullException.ThrowIfNull(answered);
         RequestCount++;
-        if (_kept.TryGetValue(permission, out var kept) && kept != PermissionAnswer.Denied)
+        if (_kept.TryGetValue(permission, out var kept) && kept.Answer != PermissionAnswer.Denied)
         {
             // Granted, or never ask again: the system answers without a dialog.
-            _context.Dispatcher.Post(() => answered(kept));
+            var answer = kept.Answer;
+            _context.Dispatcher.Post(() => answered(answer));
             return;
         }
         var prompt = new PermissionPrompt(permission, answer => Answer(permission, answer, answered));
@@ -96,7 +99,8 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
 
     private void Keep(string permission, PermissionAnswer answer)
     {
-        _kept[permission] = answer;
+        if (_kept.TryGetValue(permission, out var kept)) kept.Answer = answer;
+        else _kept[permission] = new KeptAnswer(answer);
         string? path = _context.PathOf(FileName);
         if (path == null) return;
         try
@@ -106,7 +110,7 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
             using (var json = new Utf8JsonWriter(bytes))
             {
                 json.WriteStartObject();
-                foreach (var (name, kept) in _kept) json.WriteString(name, kept.ToString());
+                foreach (var (name, each) in _kept) json.WriteString(name, each.Name);
                 json.WriteEndObject();
             }
             _file ??= new JsonFileInPlace(path);
@@ -129,7 +133,7 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
             foreach (var entry in saved.RootElement.EnumerateObject())
             {
                 if (entry.Value.ValueKind == JsonValueKind.String && Enum.TryParse<PermissionAnswer>(entry.Value.GetString(), out var answer))
-                    _kept[entry.Name] = answer;
+                    _kept[entry.Name] = new KeptAnswer(answer);
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -137,6 +141,20 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
             _context.Log.Warning($"Permissions file {path} could not be read ({e.Message}); every permission is asked again.");
         }
     }
+}
+
+/// <summary>A kept answer, written under its member's name.</summary>
+internal sealed class KeptAnswer(PermissionAnswer answer)
+{
+    public PermissionAnswer Answer { get; set; } = answer;
+
+    public string Name => Answer switch
+    {
+        PermissionAnswer.Granted => nameof(PermissionAnswer.Granted),
+        PermissionAnswer.Denied => nameof(PermissionAnswer.Denied),
+        PermissionAnswer.DeniedForever => nameof(PermissionAnswer.DeniedForever),
+        _ => Answer.ToString(),
+    };
 }
 
 /// <summary>One open permission question; the first answer counts.</summary>
