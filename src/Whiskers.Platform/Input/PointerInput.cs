@@ -10,7 +10,7 @@ namespace Whiskers.Platform.Input;
 /// </summary>
 public sealed class PointerInput
 {
-    // Press changes not yet taken, oldest first, in a ring of plain arrays: a queue of tuples would have its
+    // Press changes waiting to be taken, oldest first, in a ring of plain arrays: a queue of tuples would have its
     // code compiled by the runtime at the first press of a run.
     private bool[] _changePressed = new bool[4];
     private Vector2[] _changeAt = new Vector2[4];
