@@ -162,15 +162,21 @@ def measure_bare():
 
 FIRST_PICTURE = re.compile(r"first picture of the game after ([0-9.]+) ms")
 STARTUP_STEPS = re.compile(r"start-up steps, ms since the process started: (.*)\.$")
+MAIN_THREAD = re.compile(r"the main thread ran ([0-9.]+) ms and queued ([0-9.]+) ms for a CPU")
 
 
 def startup_steps(stderr):
-    """The window's start-up trace: each step and when it ended, in ms since the process started."""
+    """The window's start-up trace: each step and when it ended, in ms since the process started, and how
+    long the main thread ran and waited for a CPU until the first picture."""
+    steps = {}
     for line in stderr:
         m = STARTUP_STEPS.search(line.strip())
         if m:
-            return {step.rsplit(" ", 1)[0]: float(step.rsplit(" ", 1)[1]) for step in m.group(1).split(" | ")}
-    return {}
+            steps.update({step.rsplit(" ", 1)[0]: float(step.rsplit(" ", 1)[1]) for step in m.group(1).split(" | ")})
+        m = MAIN_THREAD.search(line)
+        if m:
+            steps["main thread ran"], steps["main thread queued for a CPU"] = float(m.group(1)), float(m.group(2))
+    return steps
 
 
 def first_frames(starts):

@@ -41,4 +41,22 @@ internal static class StartupTrace
         }
         return line.ToString();
     }
+
+    /// <summary>
+    /// How long this thread has run on a CPU and queued for one, in milliseconds (Linux); on a busy machine the
+    /// wait tells how much of a slower start was other work.
+    /// </summary>
+    public static (double Ran, double Queued)? ThisThreadsTimes()
+    {
+        const string SchedulerStatistics = "/proc/thread-self/schedstat";
+        try
+        {
+            string[] fields = File.ReadAllText(SchedulerStatistics).Split(' ');
+            return (long.Parse(fields[0], CultureInfo.InvariantCulture) / 1e6, long.Parse(fields[1], CultureInfo.InvariantCulture) / 1e6);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
 }

@@ -37,10 +37,6 @@ internal sealed class TextRenderer : IDisposable
         _bold = NewSystem(boldTtf, shared);
     }
 
-    /// <summary>Reads both fonts, each checked first: the rasterizer would crash the process on a damaged one.</summary>
-    public static TextRenderer FromFiles(GraphicsDevice device, string regularPath, string boldPath) =>
-        new(device, Whiskers.Content.FontFileCheck.ReadChecked(regularPath), Whiskers.Content.FontFileCheck.ReadChecked(boldPath));
-
     /// <summary>The glyph pages in use: one while both weights share the first.</summary>
     public int GlyphPages => _regular.Atlases.Union(_bold.Atlases).Count();
 

@@ -43,11 +43,12 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     /// <summary>At most half a second of the same picture while missing ones are painted.</summary>
     private const int MaxHeldFrames = 30;
 
-    public WhiskersWindow(IWindowFrames frames, WindowResources resources, long startTimestamp, string dataFolder)
+    /// <param name="resources">Made on a worker while MonoGame starts SDL; the window waits for them after.</param>
+    public WhiskersWindow(IWindowFrames frames, Task<WindowResources> resources, long startTimestamp, string dataFolder)
     {
         StartupTrace.Mark("SDL started");
         _frames = frames;
-        _resources = resources;
+        _resources = resources.GetAwaiter().GetResult();
         _startTimestamp = startTimestamp;
         _drawFrame = DrawGameFrame;
         _graphics = new GraphicsDeviceManager(this)
@@ -194,6 +195,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             StartupTrace.Mark("first picture", now);
             _frames.Engine.Log.Debug($"Window: first picture of the game after {FirstFrameMilliseconds:0} ms since the process started.");
             _frames.Engine.Log.Debug("Window: start-up steps, ms since the process started: " + StartupTrace.Describe(FirstFrameMilliseconds, now) + ".");
+            if (StartupTrace.ThisThreadsTimes() is var (ran, queued))
+                _frames.Engine.Log.Debug($"Window: until the first picture the main thread ran {ran:0} ms and queued {queued:0} ms for a CPU.");
         }
     }
 

@@ -23,6 +23,7 @@ internal sealed class WindowFrame
     private readonly Func<Log> _log;
     private readonly WindowPlacement? _saved;
     private readonly Lazy<bool> _noWindowManager = new(X11Probe.LacksWindowManager);
+    private readonly Task<(byte[] Bytes, int Width, int Height)> _icon;
     private (int X, int Y, int Width, int Height) _windowed;
     private bool _coveringItself;
 
@@ -30,6 +31,8 @@ internal sealed class WindowFrame
     {
         _window = window;
         _graphics = graphics;
+        // Painted beside the making of the graphics device; the window takes it once it exists.
+        _icon = StartupThread.Run(PaintIcon);
         _dataFolder = dataFolder;
         _log = log;
         _saved = WindowPlacement.Load(dataFolder, out string? problem);
@@ -142,42 +145,51 @@ internal sealed class WindowFrame
         _graphics.ApplyChanges();
     }
 
+    /// <summary>The window's icon as SDL takes it: bytes R, G, B, A.</summary>
+    private static (byte[] Bytes, int Width, int Height) PaintIcon()
+    {
+        using var painted = SpritePainter.Paint(DesktopArt.WindowIcon, 1f);
+        // SDL wants bytes R, G, B, A with straight alpha; the painter's pixels are premultiplied.
+        var colours = painted.Pixels;
+        var bytes = new byte[colours.Length * 4];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            bytes[4 * i] = colours[i].Red;
+            bytes[4 * i + 1] = colours[i].Green;
+            bytes[4 * i + 2] = colours[i].Blue;
+            bytes[4 * i + 3] = colours[i].Alpha;
+        }
+        return (bytes, painted.Width, painted.Height);
+    }
+
     private void SetIcon()
     {
+        (byte[] Bytes, int Width, int Height) icon;
         try
         {
-            using var painted = SpritePainter.Paint(DesktopArt.WindowIcon, 1f);
-            // SDL wants bytes R, G, B, A with straight alpha; the painter's pixels are premultiplied.
-            var colours = painted.Pixels;
-            var bytes = new byte[colours.Length * 4];
-            for (int i = 0; i < colours.Length; i++)
-            {
-                bytes[4 * i] = colours[i].Red;
-                bytes[4 * i + 1] = colours[i].Green;
-                bytes[4 * i + 2] = colours[i].Blue;
-                bytes[4 * i + 3] = colours[i].Alpha;
-            }
-            var pinned = GCHandle.Alloc(bytes, GCHandleType.Pinned);
-            try
-            {
-                var surface = SdlNative.CreateRgbaSurfaceFrom(pinned.AddrOfPinnedObject(), painted.Width, painted.Height);
-                if (surface == IntPtr.Zero)
-                {
-                    _log().Warning("Window: the icon could not be handed to the window" + (SdlNative.Problem is { } p ? $" ({p})" : "") + ".");
-                    return;
-                }
-                // SDL copies the picture, so the surface can go at once.
-                SdlNative.SetWindowIcon(_window.Handle, surface);
-                SdlNative.FreeSurface(surface);
-            }
-            finally
-            {
-                pinned.Free();
-            }
+            icon = _icon.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             _log().Warning($"Window: the icon could not be painted ({e.Message}).");
+            return;
+        }
+        var pinned = GCHandle.Alloc(icon.Bytes, GCHandleType.Pinned);
+        try
+        {
+            var surface = SdlNative.CreateRgbaSurfaceFrom(pinned.AddrOfPinnedObject(), icon.Width, icon.Height);
+            if (surface == IntPtr.Zero)
+            {
+                _log().Warning("Window: the icon could not be handed to the window" + (SdlNative.Problem is { } p ? $" ({p})" : "") + ".");
+                return;
+            }
+            // SDL copies the picture, so the surface can go at once.
+            SdlNative.SetWindowIcon(_window.Handle, surface);
+            SdlNative.FreeSurface(surface);
+        }
+        finally
+        {
+            pinned.Free();
         }
     }
 }

@@ -37,8 +37,9 @@ public sealed class WindowHost : IWindowHostFactory, IDriverHost
             StartupTrace.Mark("session started", start.EndedAt);
             LogSound(engine);
         });
-        var resources = new WindowResources(SpriteCatalog.Default.All, session.Game.FirstSprites, () => session.Engine.Log, () => Do.GameSoundBank.IsWarmingUp,
-            () => session.IsRunning && session.Game.IsLoading(session.Engine));
+        // The sprite atlas is laid out while SDL starts.
+        var resources = StartupThread.Run(() => new WindowResources(SpriteCatalog.Default.All, session.Game.FirstSprites, () => session.Engine.Log,
+            () => Do.GameSoundBank.IsWarmingUp, () => session.IsRunning && session.Game.IsLoading(session.Engine)));
         WindowFrame.NameTheApplication();
         using var window = new WhiskersWindow(frames, resources, _startTimestamp, session.DataFolder);
         _window = window;

@@ -26,6 +26,7 @@ internal sealed class WindowResources : IDisposable
     private readonly Func<Log> _log;
     private readonly Func<bool> _othersLoading;
     private readonly Func<bool> _gameLoading;
+    private readonly Task<(byte[] Regular, byte[] Bold)> _fontFiles;
     private QuadBatch? _batch;
     private TextRenderer? _text;
     private SceneRenderer? _scene;
@@ -39,6 +40,8 @@ internal sealed class WindowResources : IDisposable
         _atlas = new SpriteAtlas(sprites);
         _keeper = new SheetKeeper(_atlas, new HashSet<string>(firstSprites, StringComparer.Ordinal), StartupWork.PaintingThreads, log);
         _log = log;
+        // Read and checked (the rasterizer would crash the process on a damaged font) while the window is made.
+        _fontFiles = StartupThread.Run(() => (FontFileCheck.ReadChecked(FontFiles.Regular), FontFileCheck.ReadChecked(FontFiles.Bold)));
         _othersLoading = othersLoading;
         _gameLoading = gameLoading;
     }
@@ -60,7 +63,8 @@ internal sealed class WindowResources : IDisposable
     public void Load(GraphicsDevice device, float scale)
     {
         _batch = new QuadBatch(device);
-        _text = TextRenderer.FromFiles(device, FontFiles.Regular, FontFiles.Bold);
+        var (regular, bold) = _fontFiles.GetAwaiter().GetResult();
+        _text = new TextRenderer(device, regular, bold);
         _scene = new SceneRenderer(_batch, _text) { Atlas = _atlas };
         _keeper.StartKit(scale);
     }
