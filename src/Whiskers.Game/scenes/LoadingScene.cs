@@ -28,7 +28,7 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         // The clips take a moment to make; they are made and readied on a worker while the bar fills.
-        GameSoundBank.WarmUp(scene.Engine.Audio);
+        scene.CreateObject("SoundWarmUp").AddComponent<SoundWarmUp>();
 
         var managerObject = scene.CreateObject("LoadingManager");
         var manager = managerObject.AddComponent<LoadingManager>();
