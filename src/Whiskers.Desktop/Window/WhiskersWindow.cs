@@ -211,8 +211,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private void DrawFrame()
     {
         FollowBackBuffer();
-        ClearToBars();
-        _resources.Draw(GraphicsDevice, _frames.Engine, Letterbox);
+        // The scene clears the back buffer itself, unless its picture covers every pixel of it.
+        _resources.Draw(GraphicsDevice, _frames.Engine, Letterbox, BarColour);
         _drewFrame = true;
     }
 
