@@ -153,6 +153,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
             {
                 _heldFrames++;
                 SuppressDraw();
+                // Not shown, so not the first picture either: the next update draws again.
+                _drewFrame = false;
             }
             else if (_heldFrames > 0)
             {
