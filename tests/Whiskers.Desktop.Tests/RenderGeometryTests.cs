@@ -38,31 +38,6 @@ public class RenderGeometryTests
         var clip = SceneRenderer.ToWindow(new Rect(x, y, w, h), box, 1080, 1920);
         Assert.Equal((left, top, width, height), (clip.X, clip.Y, clip.Width, clip.Height));
     }
-
-    [Theory]
-    // The default window holds the screen exactly and the room's camera clears first: nothing would show the clear.
-    [InlineData(518, 921, "clearing camera", false)]
-    // A wide window has bars beside the letterbox: they must be cleared.
-    [InlineData(1280, 960, "clearing camera", true)]
-    // A window one pixel taller than the letterbox leaves a row of bar.
-    [InlineData(540, 961, "clearing camera", true)]
-    // A first camera that keeps what is behind it, a frame with only user interface, an empty frame: all on a cleared buffer.
-    [InlineData(540, 960, "camera", true)]
-    [InlineData(540, 960, "sprite", true)]
-    [InlineData(540, 960, "nothing", true)]
-    public void TheBackBufferIsClearedUnlessTheFirstCameraCoversIt(int windowW, int windowH, string first, bool cleared)
-    {
-        var box = Letterbox.Fit(windowW, windowH, 1080, 1920);
-        DrawItem[] items = first switch
-        {
-            "clearing camera" => [new DrawItem { Kind = DrawKind.Camera, Clear = true }, new DrawItem { Kind = DrawKind.Sprite }],
-            "camera" => [new DrawItem { Kind = DrawKind.Camera, Clear = false }],
-            "sprite" => [new DrawItem { Kind = DrawKind.Sprite, Space = DrawSpace.Screen }],
-            _ => [],
-        };
-        Assert.Equal(cleared, !SceneRenderer.CoversBackBuffer(box, windowW, windowH, items));
-    }
-
     [Theory]
     // A room's background: opaque, upright, exactly over the view. The camera's colour would only be covered.
     [InlineData("background", true)]

@@ -52,27 +52,15 @@ internal sealed class SceneRenderer
     /// <summary>Items drawn in the last frame (draw-list items plus skeleton pictures).</summary>
     public int ItemsDrawn { get; private set; }
 
-    /// <summary>Whether the last frame cleared the back buffer first (it does not when its picture covers every pixel).</summary>
-    public bool ClearedBackBuffer { get; private set; }
-
-    /// <summary>Draws the frame into the back buffer; what the letterbox leaves uncovered is cleared to <paramref name="bars"/>.</summary>
-    public void Draw(GraphicsDevice device, Engine engine, in Letterbox box, XnaColor bars)
+    public void Draw(GraphicsDevice device, Engine engine, in Letterbox box)
     {
         _box = box;
-        _sceneTexts.PrepareNewScene(engine, box.Scale);
-        _list.Build(engine);
-        _skeletons.Collect(engine);
-        var pp = device.PresentationParameters;
-        ClearedBackBuffer = !CoversBackBuffer(box, pp.BackBufferWidth, pp.BackBufferHeight, _list.Items);
-        if (ClearedBackBuffer)
-        {
-            // The device clears within its viewport: the whole back buffer, bars and all.
-            device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-            device.Clear(bars);
-        }
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         _screenProjection = XnaMatrix.CreateOrthographicOffCenter(0, engine.Screen.Width, 0, engine.Screen.Height, -1, 1);
         _batch.Begin(_screenProjection);
+        _sceneTexts.PrepareNewScene(engine, box.Scale);
+        _list.Build(engine);
+        _skeletons.Collect(engine);
         ItemsDrawn = 0;
         bool inWorld = false;
         var items = _list.Items;
@@ -107,16 +95,6 @@ internal sealed class SceneRenderer
         _batch.End();
         _layouts.Trim();
     }
-
-    /// <summary>
-    /// Whether the frame's first layer paints every pixel of the back buffer opaquely, so clearing it first
-    /// would only be filled over: the letterbox fills the window (no bars) and the first item is a camera that
-    /// clears, whose background (its colour, or a picture that hides it) is drawn opaque over the whole
-    /// letterbox before anything else.
-    /// </summary>
-    internal static bool CoversBackBuffer(in Letterbox box, int backBufferWidth, int backBufferHeight, ReadOnlySpan<DrawItem> items) =>
-        box.X == 0 && box.Y == 0 && box.Width == backBufferWidth && box.Height == backBufferHeight
-        && items.Length > 0 && items[0].Kind == DrawKind.Camera && items[0].Clear;
 
     /// <summary>
     /// Whether the camera's first item is an opaque picture over its whole view (a room's background), so the

@@ -213,8 +213,8 @@ internal sealed class WhiskersWindow : Microsoft.Xna.Framework.Game
     private void DrawFrame()
     {
         FollowBackBuffer();
-        // The scene clears the back buffer itself, unless its picture covers every pixel of it.
-        _resources.Draw(GraphicsDevice, _frames.Engine, Letterbox, BarColour);
+        ClearToBars();
+        _resources.Draw(GraphicsDevice, _frames.Engine, Letterbox);
         _drewFrame = true;
     }
 

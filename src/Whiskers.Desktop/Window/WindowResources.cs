@@ -93,7 +93,7 @@ internal sealed class WindowResources : IDisposable
     /// <summary>Repaints the sheets when the window's scale moved far from the one they were painted at.</summary>
     public void OnScaleChanged(float scale) => _keeper.Scale = scale;
 
-    public void Draw(GraphicsDevice device, Engine engine, in Letterbox box, Microsoft.Xna.Framework.Color bars) => Scene.Draw(device, engine, box, bars);
+    public void Draw(GraphicsDevice device, Engine engine, in Letterbox box) => Scene.Draw(device, engine, box);
 
     public void Dispose()
     {
