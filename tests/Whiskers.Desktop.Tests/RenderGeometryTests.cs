@@ -2,8 +2,6 @@ using Whiskers.Desktop.Rendering;
 using Whiskers.Desktop.Window;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
-using Whiskers.Platform.UI;
-using Whiskers.Platform.World;
 
 namespace Whiskers.Desktop.Tests;
 
@@ -37,46 +35,5 @@ public class RenderGeometryTests
         var box = Letterbox.Fit(windowW, windowH, 1080, 1920);
         var clip = SceneRenderer.ToWindow(new Rect(x, y, w, h), box, 1080, 1920);
         Assert.Equal((left, top, width, height), (clip.X, clip.Y, clip.Width, clip.Height));
-    }
-    [Theory]
-    // A room's background: opaque, upright, exactly over the view. The camera's colour would only be covered.
-    [InlineData("background", true)]
-    // The same picture one unit short of the top edge, turned a little, see-through, tinted half transparent,
-    // sliced, clipped, or drawn in screen space: the colour shows somewhere, so it is drawn.
-    [InlineData("short", false)]
-    [InlineData("turned", false)]
-    [InlineData("see-through", false)]
-    [InlineData("half alpha", false)]
-    [InlineData("sliced", false)]
-    [InlineData("clipped", false)]
-    [InlineData("screen", false)]
-    // A camera that does not clear has nothing to skip.
-    [InlineData("no clear", false)]
-    // A background larger than the view, mirrored (corners swapped left to right), still covers it.
-    [InlineData("mirrored and larger", true)]
-    public void TheCameraColourIsSkippedOnlyUnderAnOpaquePictureCoveringItsView(string first, bool hidden)
-    {
-        var camera = new DrawItem { Kind = DrawKind.Camera, Clear = first != "no clear", View = new Rect(-5.4f, -9.6f, 10.8f, 19.2f) };
-        var item = new DrawItem
-        {
-            Kind = DrawKind.Sprite, Space = DrawSpace.World, ImageType = ImageType.Simple, Color = new Color(1, 1, 1, 1),
-            BottomLeft = new(-5.4f, -9.6f), TopLeft = new(-5.4f, 9.6f), TopRight = new(5.4f, 9.6f), BottomRight = new(5.4f, -9.6f),
-        };
-        bool opaque = true;
-        switch (first)
-        {
-            case "short": item.TopLeft.Y = item.TopRight.Y = 8.6f; break;
-            case "turned": item.TopLeft.X += 0.5f; item.TopRight.X += 0.5f; break;
-            case "see-through": opaque = false; break;
-            case "half alpha": item.Color = new Color(1, 1, 1, 0.5f); break;
-            case "sliced": item.ImageType = ImageType.Sliced; break;
-            case "clipped": item.HasClip = true; break;
-            case "screen": item.Space = DrawSpace.Screen; break;
-            case "mirrored and larger":
-                (item.BottomLeft, item.BottomRight) = (new(6f, -10f), new(-6f, -10f));
-                (item.TopLeft, item.TopRight) = (new(6f, 10f), new(-6f, 10f));
-                break;
-        }
-        Assert.Equal(hidden, SceneRenderer.HidesBackground(camera, item, opaque));
     }
 }

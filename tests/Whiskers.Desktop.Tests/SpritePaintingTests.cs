@@ -60,26 +60,4 @@ public class SpritePaintingTests
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() => painting.All.WaitAsync(Patience));
         Assert.Contains("room/broken", error.Message);
     }
-
-    [Fact]
-    public async Task OnlyAPictureWithEveryPixelFullyOpaqueIsMarkedOpaque()
-    {
-        var definitions = new[]
-        {
-            new SpriteDefinition(new Sprite("room/wall", 40, 30), c => c.Clear(SKColors.Teal)),
-            // One half-transparent pixel in the far corner, found only at the end of the scan.
-            new SpriteDefinition(new Sprite("room/window", 40, 30), c =>
-            {
-                c.Clear(SKColors.Teal);
-                using var paint = new SKPaint { Color = new SKColor(0, 0, 0, 128), BlendMode = SKBlendMode.Src };
-                c.DrawRect(39, 29, 1, 1, paint);
-            }),
-            new SpriteDefinition(new Sprite("ui/ball", 40, 30), c => c.DrawCircle(20, 15, 10, new SKPaint { Color = SKColors.Red })),
-        };
-
-        using var painting = SpritePainting.Start(definitions, new HashSet<string>(), 1f, threads: 2);
-        await painting.All.WaitAsync(Patience);
-
-        Assert.Equal([true, false, false], Enumerable.Range(0, definitions.Length).Select(painting.IsOpaque));
-    }
 }

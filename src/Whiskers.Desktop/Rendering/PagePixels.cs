@@ -33,20 +33,6 @@ internal sealed unsafe class PagePixels : IDisposable
 
     public ReadOnlySpan<byte> Rows(int y, int count) => new(At(0, y), Width * 4 * count);
 
-    /// <summary>Whether every pixel of the placement is fully opaque (most sprites answer at their first, transparent, corner).</summary>
-    public bool IsOpaque(AtlasPlacement at)
-    {
-        for (int y = 0; y < at.Height; y++)
-        {
-            var row = new ReadOnlySpan<byte>(At(at.X, at.Y + y), at.Width * 4);
-            for (int i = 3; i < row.Length; i += 4)
-            {
-                if (row[i] != 255) return false;
-            }
-        }
-        return at.Width > 0 && at.Height > 0;
-    }
-
     public void FillWhite(AtlasPlacement at)
     {
         for (int y = 0; y < at.Height; y++) new Span<byte>(At(at.X, at.Y + y), at.Width * 4).Fill(255);

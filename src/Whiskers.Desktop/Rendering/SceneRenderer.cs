@@ -70,8 +70,7 @@ internal sealed class SceneRenderer
             if (item.Kind == DrawKind.Camera)
             {
                 if (inWorld) DrawSkeletonsBefore(null);
-                bool hidden = i + 1 < items.Length && HidesBackground(item, items[i + 1], _quads.Atlas?.IsOpaque(items[i + 1].Sprite) == true);
-                BeginCamera(item, hidden);
+                BeginCamera(item);
                 inWorld = true;
                 continue;
             }
@@ -96,31 +95,14 @@ internal sealed class SceneRenderer
         _layouts.Trim();
     }
 
-    /// <summary>
-    /// Whether the camera's first item is an opaque picture over its whole view (a room's background), so the
-    /// camera's background colour would be drawn only to be covered: one full-screen layer and a draw call less.
-    /// </summary>
-    internal static bool HidesBackground(in DrawItem camera, in DrawItem first, bool firstIsOpaque)
-    {
-        if (!camera.Clear || !firstIsOpaque || first.Kind != DrawKind.Sprite || first.Space != DrawSpace.World || first.HasClip) return false;
-        if (first.ImageType != ImageType.Simple || first.Color.A < 1f) return false;
-        // Upright (not turned) and reaching to every edge of the view.
-        if (first.BottomLeft.Y != first.BottomRight.Y || first.TopLeft.Y != first.TopRight.Y) return false;
-        if (first.BottomLeft.X != first.TopLeft.X || first.BottomRight.X != first.TopRight.X) return false;
-        var view = camera.View;
-        float left = MathF.Min(first.BottomLeft.X, first.BottomRight.X), right = MathF.Max(first.BottomLeft.X, first.BottomRight.X);
-        float bottom = MathF.Min(first.BottomLeft.Y, first.TopLeft.Y), top = MathF.Max(first.BottomLeft.Y, first.TopLeft.Y);
-        return left <= view.X && right >= view.XMax && bottom <= view.Y && top >= view.YMax;
-    }
-
-    private void BeginCamera(in DrawItem camera, bool hidden)
+    private void BeginCamera(in DrawItem camera)
     {
         var view = camera.View;
         _batch.SetClip(null);
         _batch.SetProjection(XnaMatrix.CreateOrthographicOffCenter(view.X, view.XMax, view.Y, view.YMax, -1, 1));
         _worldPixelsPerUnit = view.Height > 0 ? _box.Height / view.Height : 1f;
         if (camera.Source is Camera c) _skeletons.BeginCamera(c);
-        if (!camera.Clear || hidden) return;
+        if (!camera.Clear) return;
         var colour = camera.Color;
         var opaque = Premultiply(new EngineColor(colour.R, colour.G, colour.B, 1f));
         var flat = _quads.Flat;

@@ -36,7 +36,6 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly int[][] _companions;
     private readonly AtlasEntry[] _entries;
     private readonly bool[] _painted;
-    private readonly bool[] _opaque;
     private readonly List<Texture2D>?[] _pages;
     private readonly float[] _scales;
     private readonly bool[] _failed;
@@ -65,7 +64,6 @@ internal sealed class SpriteAtlas : IDisposable
         _members = sheetNames.Select((_, s) => Enumerable.Range(0, definitions.Count).Where(i => _sheetOf[i] == s).ToArray()).ToArray();
         _entries = new AtlasEntry[definitions.Count];
         _painted = new bool[definitions.Count];
-        _opaque = new bool[definitions.Count];
         _pages = new List<Texture2D>?[sheetNames.Count];
         _scales = new float[sheetNames.Count];
         _failed = new bool[sheetNames.Count];
@@ -134,10 +132,6 @@ internal sealed class SpriteAtlas : IDisposable
         return Look(index, out entry);
     }
 
-    /// <summary>Whether the sprite is on the card and every pixel of it is fully opaque.</summary>
-    public bool IsOpaque(Sprite? sprite) =>
-        sprite != null && _bySprite.TryGetValue(sprite, out int index) && index >= 0 && _painted[index] && _opaque[index];
-
     /// <summary>A sprite by its name (skeleton attachments name their pictures).</summary>
     public AtlasFind Find(string? name, out AtlasEntry entry)
     {
@@ -179,7 +173,6 @@ internal sealed class SpriteAtlas : IDisposable
             int i = members[k];
             _painted[i] = includes(k);
             if (!_painted[i]) continue;
-            _opaque[i] = painting.IsOpaque(k);
             var p = layout.Placements[k];
             var page = layout.Pages[p.Page];
             var uv = new UvRect(p.X / (float)page.Width, p.Y / (float)page.Height, (p.X + p.Width) / (float)page.Width, (p.Y + p.Height) / (float)page.Height);

@@ -22,7 +22,6 @@ internal sealed class SpritePainting : IDisposable
 
     private readonly IReadOnlyList<SpriteDefinition> _definitions;
     private readonly bool[] _isFirst;
-    private readonly bool[] _opaque;
     private readonly bool _withWhite;
     private SKImageInfo[] _infos = [];
     private PagePixels[] _pages = [];
@@ -33,7 +32,6 @@ internal sealed class SpritePainting : IDisposable
     {
         _definitions = definitions;
         _isFirst = definitions.Select(d => first.Contains(d.Name)).ToArray();
-        _opaque = new bool[definitions.Count];
         _withWhite = withWhite;
         Scale = scale;
     }
@@ -83,9 +81,6 @@ internal sealed class SpritePainting : IDisposable
 
     public bool IsFirst(int sprite) => _isFirst[sprite];
 
-    /// <summary>Whether the painted sprite covers every pixel of its rectangle fully (a room's background); false until painted.</summary>
-    public bool IsOpaque(int sprite) => _opaque[sprite];
-
     /// <summary>Whether a page holds a first sprite or the white patch (the pages uploaded first).</summary>
     public bool HasFirst(int page)
     {
@@ -116,7 +111,6 @@ internal sealed class SpritePainting : IDisposable
         watch?.Invoke(sprite, true);
         var at = Layout.Placements[sprite];
         using (var window = _pages[at.Page].Window(at, _infos[sprite])) SpritePainter.PaintInto(_definitions[sprite], window);
-        _opaque[sprite] = _pages[at.Page].IsOpaque(at);
         watch?.Invoke(sprite, false);
     }
 
