@@ -13,20 +13,12 @@ namespace Whiskers.Desktop;
 internal static partial class StartupMemory
 {
     private const int MallocArenaMax = -8;
-    private const int MallocMmapThreshold = -3;
-    private const int MallocTrimThreshold = -1;
-
-    /// <summary>Blocks this large and larger (textures, sound buffers, atlas pages) get pages of their own.</summary>
-    public const int OwnPagesFrom = 256 * 1024;
-
-    /// <summary>Free space above this at the top of a native heap goes back to the system at once.</summary>
-    public const int KeptFreeTop = 1024 * 1024;
 
     /// <summary>
-    /// Before the workers start: they share a couple of native arenas instead of one each. Large blocks are
-    /// mapped on their own, and given back whole when freed: left to itself, the allocator raises that size
-    /// to the largest block freed so far (a 16 MB page), after which sheets and sounds are carved out of the
-    /// heap, and the holes they leave when a sheet goes stay resident.
+    /// Before the workers start: they share a couple of native arenas instead of one each. The allocator's
+    /// own thresholds for mapping and trimming stay as they are: with large blocks mapped on their own from
+    /// 256 KB and the heap's top trimmed from 1 MB, the software renderer's buffers of each frame were mapped
+    /// and given back every frame, and the food shop's draw took 1.65 ms where it takes 1.13 ms.
     /// </summary>
     public static void LimitArenas()
     {
@@ -34,8 +26,6 @@ internal static partial class StartupMemory
         try
         {
             mallopt(MallocArenaMax, 2);
-            mallopt(MallocMmapThreshold, OwnPagesFrom);
-            mallopt(MallocTrimThreshold, KeptFreeTop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
