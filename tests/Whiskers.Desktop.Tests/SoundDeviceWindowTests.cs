@@ -16,29 +16,7 @@ public class SoundDeviceWindowTests
     [SoundFact]
     public void APlayedToneReachesTheSoundCardAtItsPitch()
     {
-        var environment = VirtualSound.Start();
-        string folder = Directory.CreateTempSubdirectory("whiskers-sound-").FullName;
-        string recorded = Path.Combine(folder, "out.wav");
-        // The recording lasts until the game has ended, however long a busy machine takes to start it; the game
-        // plays the tone whole before it quits.
-        using var recorder = VirtualSound.StartRecording(recorded, 120);
-        GameProcess.Result run;
-        bool stopped;
-        try
-        {
-            run = GameProcess.Run(folder, "frames 30\ncall DeviceCheck.PlayTone 880 1.5\nwait 2\nquit\n", [Options], environment);
-        }
-        finally
-        {
-            stopped = VirtualSound.StopRecording(recorder);
-        }
-        Assert.True(stopped, "the recorder did not stop");
-        Assert.True(run.Exit == 0, run.Stderr);
-        Assert.Contains("Sound: on", run.Stderr);
-
-        var wav = WavFile.Load(recorded);
-        var loudest = Tone.LoudestWindow(wav.Samples, wav.SampleRate, 0.5);
-        Assert.True(loudest.Rms > 0.1, $"the tone was not heard: the loudest half second has an RMS of {loudest.Rms:0.000}");
+        var (wav, loudest) = RecordLoudest("frames 30\ncall DeviceCheck.PlayTone 880 1.5\nwait 2\nquit\n");
         var window = wav.Samples.AsSpan(loudest.Start, wav.SampleRate / 2);
         double frequency = Tone.ZeroCrossingFrequency(window, wav.SampleRate);
         Assert.InRange(frequency, 870, 890);
@@ -50,16 +28,27 @@ public class SoundDeviceWindowTests
     [SoundFact]
     public void AClipStartedPartWayIsHeardFromThereOnly()
     {
+        // 660 Hz for a second, then 990 Hz for a second; played from the second tone on.
+        var (wav, loudest) = RecordLoudest("frames 30\ncall DeviceCheck.PlayToneFromItsSecondHalf 660 990 1\nwait 1.5\nquit\n");
+        Assert.InRange(Tone.ZeroCrossingFrequency(wav.Samples.AsSpan(loudest.Start, wav.SampleRate / 2), wav.SampleRate), 980, 1000);
+        double second = Tone.Power(wav.Samples, wav.SampleRate, 990), first = Tone.Power(wav.Samples, wav.SampleRate, 660);
+        Assert.True(second > 50 * first, $"the clip's first second was heard: 660 Hz has {first / second:0.000} of 990 Hz's power");
+    }
+
+    /// <summary>Runs the script while recording the sink; returns the recording and its loudest half second, which must be heard.</summary>
+    private static (WavFile Wav, (int Start, double Rms) Loudest) RecordLoudest(string script)
+    {
         var environment = VirtualSound.Start();
         string folder = Directory.CreateTempSubdirectory("whiskers-sound-").FullName;
         string recorded = Path.Combine(folder, "out.wav");
+        // The recording lasts until the game has ended, however long a busy machine takes to start it; the game
+        // plays the tone whole before it quits.
         using var recorder = VirtualSound.StartRecording(recorded, 120);
         GameProcess.Result run;
         bool stopped;
         try
         {
-            // 660 Hz for a second, then 990 Hz for a second; played from the second tone on.
-            run = GameProcess.Run(folder, "frames 30\ncall DeviceCheck.PlayToneFromItsSecondHalf 660 990 1\nwait 1.5\nquit\n", [Options], environment);
+            run = GameProcess.Run(folder, script, [Options], environment);
         }
         finally
         {
@@ -72,9 +61,7 @@ public class SoundDeviceWindowTests
         var wav = WavFile.Load(recorded);
         var loudest = Tone.LoudestWindow(wav.Samples, wav.SampleRate, 0.5);
         Assert.True(loudest.Rms > 0.1, $"the tone was not heard: the loudest half second has an RMS of {loudest.Rms:0.000}");
-        Assert.InRange(Tone.ZeroCrossingFrequency(wav.Samples.AsSpan(loudest.Start, wav.SampleRate / 2), wav.SampleRate), 980, 1000);
-        double second = Tone.Power(wav.Samples, wav.SampleRate, 990), first = Tone.Power(wav.Samples, wav.SampleRate, 660);
-        Assert.True(second > 50 * first, $"the clip's first second was heard: 660 Hz has {first / second:0.000} of 990 Hz's power");
+        return (wav, loudest);
     }
 
     // With a stall the game does not run for most of a second while the microphone hears the silence before the
