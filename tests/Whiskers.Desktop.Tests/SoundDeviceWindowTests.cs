@@ -35,6 +35,32 @@ public class SoundDeviceWindowTests
         Assert.True(second > 50 * first, $"the clip's first second was heard: 660 Hz has {first / second:0.000} of 990 Hz's power");
     }
 
+    // Clips the game writes (the voice echo's) are uploaded at their first play; their sounds must go once no
+    // voice holds them, while a prepared clip's sound, the only copy of its samples, stays.
+    [SoundFact]
+    public void TheSoundOfAWrittenClipIsGivenBackWhenNoVoiceHoldsItAndAPreparedOneIsKept()
+    {
+        var environment = VirtualSound.Start();
+        string folder = Directory.CreateTempSubdirectory("whiskers-held-").FullName;
+        string[] script =
+        [
+            "frames 30",
+            "call DeviceCheck.PlayTone 440 0.2", "frames 2", "call DeviceCheck.PlayTone 550 0.2", "frames 2",
+            "call DeviceCheck.PlayTone 660 0.2", "frames 2", "call DeviceCheck.UnpreparedSounds",
+            "call DeviceCheck.PlayToneFromItsSecondHalf 660 990 0.2", "frames 2", "call DeviceCheck.UnpreparedSounds",
+            "call DeviceCheck.PlayTone 440 0.2", "frames 2", "call DeviceCheck.DropPlayer", "frames 2",
+            "call DeviceCheck.UnpreparedSounds", "call DeviceCheck.PreparedToneIsHeld", "quit",
+        ];
+        var run = GameProcess.Run(folder, string.Join('\n', script) + "\n", [Options], environment);
+        Assert.True(run.Exit == 0, run.Stderr);
+        var results = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.TryGetProperty("result", out var r) && r.ValueKind != JsonValueKind.Null)
+            .Select(e => e.GetProperty("result").ToString()).ToArray();
+        // Three tones on one player: only the one it holds keeps a sound; then a prepared clip; then, destroyed, none.
+        Assert.Equal(["1", "0", "0", "True"], results);
+    }
+
     /// <summary>Runs the script while recording the sink; returns the recording and its loudest half second, which must be heard.</summary>
     private static (WavFile Wav, (int Start, double Rms) Loudest) RecordLoudest(string script)
     {

@@ -29,7 +29,10 @@ internal sealed class OpenAlVoice : IAudioVoice
         {
             if (ReferenceEquals(_clip, value)) return;
             Stop();
+            var dropped = _clip;
             _clip = value;
+            if (dropped != null) LetInstanceGo();
+            _device.Effects.Hold(value, dropped);
         }
     }
 
@@ -116,8 +119,17 @@ internal sealed class OpenAlVoice : IAudioVoice
     internal void Dispose()
     {
         Stop();
+        LetInstanceGo();
+        _device.Effects.Hold(null, _clip);
+        _clip = null;
+    }
+
+    // The dropped clip's sound may be given back next: no source keeps it.
+    private void LetInstanceGo()
+    {
         _instance?.Dispose();
         _instance = null;
+        _instanceEffect = null;
     }
 
     private bool Live => _instance is { IsDisposed: false };

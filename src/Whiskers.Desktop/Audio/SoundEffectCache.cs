@@ -8,11 +8,15 @@ namespace Whiskers.Desktop.Audio;
 /// loading worker, so a first play only looks its sound up; the clip's 16-bit samples go to OpenAL as they
 /// are (through a byte buffer that is reused, not kept). OpenAL keeps its own copy, so a prepared clip (one
 /// whose samples never change) lets its samples go; a voice that starts part-way seeks in the uploaded sound.
+/// A clip the game writes (a recording, the voice echo) is not prepared: its sound is kept while a voice holds
+/// the clip (<see cref="Hold"/>) and given back with OpenAL's copy when the last one lets it go, so a rebuilt
+/// room does not leave the old recorder's sound behind.
 /// </summary>
 internal sealed class SoundEffectCache : IDisposable
 {
     private readonly object _gate = new();
     private readonly Dictionary<AudioClip, Entry> _effects = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, int> _holders = new(ReferenceEqualityComparer.Instance);
     private byte[] _frameBuffer = [];
 
     /// <summary>Uploads the clip now and lets its samples go; safe beside the frame (a loading worker calls it).</summary>
@@ -23,6 +27,37 @@ internal sealed class SoundEffectCache : IDisposable
     }
 
     public SoundEffect For(AudioClip clip) => EntryFor(clip, ref _frameBuffer, release: false).Effect;
+
+    /// <summary>A voice takes <paramref name="taken"/> and lets <paramref name="dropped"/> go (either may be null).</summary>
+    public void Hold(AudioClip? taken, AudioClip? dropped)
+    {
+        if (ReferenceEquals(taken, dropped)) return;
+        Entry? unused = null;
+        lock (_gate)
+        {
+            if (taken != null) _holders[taken] = _holders.GetValueOrDefault(taken) + 1;
+            if (dropped == null || !_holders.TryGetValue(dropped, out int holders)) return;
+            if (holders > 1)
+            {
+                _holders[dropped] = holders - 1;
+                return;
+            }
+            _holders.Remove(dropped);
+            // A prepared clip no longer has its samples: its sound is the only copy and stays.
+            if (_effects.TryGetValue(dropped, out unused) && !unused.Prepared) _effects.Remove(dropped);
+            else unused = null;
+        }
+        unused?.Dispose();
+    }
+
+    /// <summary>How many sounds are uploaded for clips that were not prepared.</summary>
+    public int UnpreparedCount
+    {
+        get
+        {
+            lock (_gate) return _effects.Values.Count(e => !e.Prepared);
+        }
+    }
 
     /// <summary>Whether the clip's current samples are uploaded.</summary>
     public bool IsPrepared(AudioClip clip)
@@ -38,7 +73,7 @@ internal sealed class SoundEffectCache : IDisposable
         {
             if (_effects.TryGetValue(clip, out var cached) && cached.Version == version)
             {
-                if (release) clip.ReleaseSamples();
+                if (release) Release(clip, cached);
                 return cached;
             }
             // The frame reads the samples under the lock, since a preparing worker lets them go only under it;
@@ -46,7 +81,7 @@ internal sealed class SoundEffectCache : IDisposable
             if (!release) bytes = Convert(clip, ref buffer);
         }
         if (release) bytes = Convert(clip, ref buffer);
-        var entry = new Entry(version, Upload(clip, buffer, bytes));
+        var entry = new Entry(version, Upload(clip, buffer, bytes)) { Prepared = release };
         lock (_gate)
         {
             // Another thread may have uploaded it meanwhile: keep one, drop the other.
@@ -55,7 +90,7 @@ internal sealed class SoundEffectCache : IDisposable
                 if (other.Version == version)
                 {
                     entry.Dispose();
-                    if (release) clip.ReleaseSamples();
+                    if (release) Release(clip, other);
                     return other;
                 }
                 other.Dispose();
@@ -64,6 +99,12 @@ internal sealed class SoundEffectCache : IDisposable
             if (release) clip.ReleaseSamples();
         }
         return entry;
+    }
+
+    private static void Release(AudioClip clip, Entry entry)
+    {
+        entry.Prepared = true;
+        clip.ReleaseSamples();
     }
 
     /// <summary>The clip's samples as 16-bit little-endian bytes at the start of the buffer; returns their count.</summary>
@@ -90,6 +131,7 @@ internal sealed class SoundEffectCache : IDisposable
         {
             foreach (var entry in _effects.Values) entry.Dispose();
             _effects.Clear();
+            _holders.Clear();
         }
     }
 
@@ -97,6 +139,9 @@ internal sealed class SoundEffectCache : IDisposable
     {
         public int Version { get; } = version;
         public SoundEffect Effect { get; } = effect;
+
+        /// <summary>Uploaded for a clip that let its samples go: the only copy, never given back.</summary>
+        public bool Prepared { get; set; }
 
         public void Dispose() => Effect.Dispose();
     }

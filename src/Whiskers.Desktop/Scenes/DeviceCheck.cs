@@ -16,6 +16,7 @@ public sealed class DeviceCheck : Component
 
     private AudioSource? _source;
     private AudioClip? _recording;
+    private AudioClip? _prepared;
 
     /// <summary>Plays a sine tone of <paramref name="hertz"/> for <paramref name="seconds"/> at half of full scale.</summary>
     public void PlayTone(float hertz, float seconds)
@@ -41,6 +42,7 @@ public sealed class DeviceCheck : Component
         for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(MathF.Tau * (i < each ? firstHertz : secondHertz) * i / Frequency);
         var clip = new AudioClip("two tones", samples, Frequency);
         Engine.Audio.Prepare(clip);
+        _prepared = clip;
         _source ??= GameObject.AddComponent<AudioSource>();
         _source.clip = clip;
         _source.Time = seconds;
@@ -80,13 +82,29 @@ public sealed class DeviceCheck : Component
         return new Vector2(first, last);
     }
 
+    /// <summary>Destroys the player of the tones, as a room that is built again destroys its recorder's.</summary>
+    public void DropPlayer()
+    {
+        Engine.Destroy(_source);
+        _source = null;
+    }
+
+    /// <summary>How many sounds the device holds for clips that were played without being prepared.</summary>
+    public int UnpreparedSounds() => Device().Effects.UnpreparedCount;
+
+    /// <summary>Whether the last clip readied by <see cref="PlayToneFromItsSecondHalf"/> is still uploaded.</summary>
+    public bool PreparedToneIsHeld() => _prepared != null && Device().Effects.IsPrepared(_prepared);
+
+    private Audio.OpenAlAudioDevice Device() =>
+        Engine.Audio as Audio.OpenAlAudioDevice ?? throw new InvalidOperationException("there is no sound device");
+
     /// <summary>Starts making the game's own clips, and readying them on this device, as the game's loading does.</summary>
     public void WarmUpGameSounds() => Do.GameSoundBank.WarmUp(Engine.Audio);
 
     /// <summary>The game's clips the sound device has not uploaded yet (empty once the warm-up is done).</summary>
     public string[] UnpreparedGameSounds()
     {
-        if (Engine.Audio is not Audio.OpenAlAudioDevice device) throw new InvalidOperationException("there is no sound device");
+        var device = Device();
         return GameClips().Where(c => !device.Effects.IsPrepared(c)).Select(c => c.Name).ToArray();
     }
 

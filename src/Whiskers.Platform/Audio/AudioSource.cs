@@ -4,7 +4,7 @@ namespace Whiskers.Platform.Audio;
 /// A player of clips on a game object, through a voice of <c>engine.Mixer</c>, at its own volume times the
 /// engine's <see cref="Engine.ListenerVolume"/>. The settings are passed to the voice as they change;
 /// one-shots play on extra voices that are kept and reused. The source stops when it is disabled, its
-/// object deactivates, or it is destroyed.
+/// object deactivates, or it is destroyed; destroyed, its voices also let their clips go.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -91,7 +91,14 @@ public sealed class AudioSource : Component
 
     protected override void OnDisable() => Stop();
 
-    protected override void OnDestroy() => Stop();
+    protected override void OnDestroy()
+    {
+        Stop();
+        // Its voices stay with the mixer; letting their clips go lets the device give back a clip's sound
+        // that nothing else plays (a recording made for this source).
+        if (_voice != null) _voice.Clip = null;
+        foreach (var v in _oneShots) v.Clip = null;
+    }
 
     private void Apply()
     {

@@ -55,6 +55,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ADestroyedSourceLetsItsVoicesDropTheirClips()
+    {
+        var device = new VoiceRecorder();
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Audio = device });
+        AudioSource source = null!;
+        engine.Scenes.Register("A", s => source = s.CreateObject("speaker").AddComponent<AudioSource>());
+        engine.Boot("A");
+        source.clip = new AudioClip("voice", new float[100], 100);
+        source.Play();
+        source.PlayOneShot(new AudioClip("meow", new float[100], 100));
+
+        engine.Destroy(source.GameObject);
+        engine.EndFrame();
+
+        Assert.Equal(2, device.Voices.Count);
+        Assert.All(device.Voices, v => Assert.Null(v.Clip));
+    }
+
+    [Fact]
     public void EveryOneShotIsPlayedAndEndsAtItsClipEnd()
     {
         var (_, device, source) = NewSource();
