@@ -14,8 +14,6 @@ namespace Whiskers.Platform.Services;
 /// </summary>
 internal sealed class JsonLinesFile : IDisposable
 {
-    private static readonly byte[] NewLine = "\n"u8.ToArray();
-
     private readonly string? _path;
     private readonly Log _log;
     private readonly ArrayBufferWriter<byte> _line = new(256);
@@ -44,7 +42,10 @@ internal sealed class JsonLinesFile : IDisposable
     {
         _json.WriteEndObject();
         _json.Flush();
-        _line.Write(NewLine);
+        // Through the writer's own calls: the runtime's span extension for a buffer writer has no precompiled
+        // code for bytes, and the game's first line compiled it in play.
+        _line.GetMemory(1).Span[0] = (byte)'\n';
+        _line.Advance(1);
         if (_path == null) return;
         try
         {

@@ -26,6 +26,15 @@ internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, fl
     /// <summary>A text value as a string (a new one when it is kept as characters).</summary>
     public string TextString => Text ?? new string(TextSpan);
 
+    /// <summary>
+    /// Field by field, as a record compares, but without the runtime's comparer for the kind: the precompiled
+    /// build has no code for it, and the first setting changed in play compiled six methods (half a millisecond).
+    /// </summary>
+    public bool Equals(PreferenceValue other) =>
+        Kind == other.Kind && Int == other.Int && Float.Equals(other.Float) && string.Equals(Text, other.Text) && ReferenceEquals(Chars, other.Chars);
+
+    public override int GetHashCode() => HashCode.Combine((int)Kind, Int, Float, Text, Chars);
+
     /// <summary>The value as the object it was stored as (int, float or string).</summary>
     public object Boxed => Kind switch
     {

@@ -12,7 +12,7 @@ public static class TransformTweens
 {
     /// <summary>Moves to a world position.</summary>
     public static Tween MoveTo(this Transform transform, Vector3 position, float duration) =>
-        BoundTween<Vector3>.Run(transform, static t => ((Transform)t).Position, static (t, p) => ((Transform)t).Position = p, position, Lerp.Vector3, duration);
+        VectorTween.Run(transform, static t => ((Transform)t).Position, static (t, p) => ((Transform)t).Position = p, position, duration);
 
     public static Tween MoveXTo(this Transform transform, float x, float duration) =>
         BoundTween<float>.Run(transform, static t => ((Transform)t).Position.X, static (t, v) =>
@@ -30,10 +30,10 @@ public static class TransformTweens
 
     /// <summary>Moves to a position relative to the parent.</summary>
     public static Tween LocalMoveTo(this Transform transform, Vector3 localPosition, float duration) =>
-        BoundTween<Vector3>.Run(transform, static t => ((Transform)t).LocalPosition, static (t, p) => ((Transform)t).LocalPosition = p, localPosition, Lerp.Vector3, duration);
+        VectorTween.Run(transform, static t => ((Transform)t).LocalPosition, static (t, p) => ((Transform)t).LocalPosition = p, localPosition, duration);
 
     public static Tween ScaleTo(this Transform transform, Vector3 scale, float duration) =>
-        BoundTween<Vector3>.Run(transform, static t => ((Transform)t).LocalScale, static (t, s) => ((Transform)t).LocalScale = s, scale, Lerp.Vector3, duration);
+        VectorTween.Run(transform, static t => ((Transform)t).LocalScale, static (t, s) => ((Transform)t).LocalScale = s, scale, duration);
 
     /// <summary>Scales x and y to <paramref name="scale"/>; the depth scale is left as it is.</summary>
     public static Tween ScaleTo(this Transform transform, float scale, float duration) =>

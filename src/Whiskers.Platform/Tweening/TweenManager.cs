@@ -44,7 +44,7 @@ public sealed class TweenManager
     /// Makes idle cores for at least <paramref name="count"/> tweens of a position or scale ahead (under a loading
     /// screen), so a burst of that many moves later makes none.
     /// </summary>
-    public void ReserveVectorTweens(int count) => Reserve<BoundTween<System.Numerics.Vector3>>(count);
+    public void ReserveVectorTweens(int count) => Reserve<VectorTween>(count);
 
     /// <summary>Makes idle cores for at least <paramref name="count"/> timers (<see cref="Tween.Delay"/>) ahead, as above.</summary>
     public void ReserveTimers(int count) => Reserve<Tween.TimerTween>(count);

@@ -118,13 +118,17 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
         return moved;
     }
 
-    private (float top, float bottom, float viewTop, float viewBottom) Extents()
+    // The engine's own type rather than a tuple of four floats: the precompiled build has no code for that
+    // tuple, and the first scroll of a list compiled it in play.
+    private readonly record struct Extent(float Top, float Bottom, float ViewTop, float ViewBottom);
+
+    private Extent Extents()
     {
-        if (Content == null || View is not { } view) return (0, 0, 0, 0);
+        if (Content == null || View is not { } view) return new(0, 0, 0, 0);
         var r = Content.Rect;
         var p = Content.LocalPosition;
         var vr = view.Rect;
         float sy = Content.LocalScale.Y;
-        return (p.Y + r.YMax * sy, p.Y + r.Y * sy, vr.YMax, vr.Y);
+        return new(p.Y + r.YMax * sy, p.Y + r.Y * sy, vr.YMax, vr.Y);
     }
 }

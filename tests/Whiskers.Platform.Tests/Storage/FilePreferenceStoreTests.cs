@@ -83,6 +83,47 @@ public class FilePreferenceStoreTests
         Assert.Empty(folder.Names());
     }
 
+    public static TheoryData<object, object, bool> SecondSettings => new()
+    {
+        { 5, 5, false },
+        { 5, 6, true },
+        { 5, 5f, true },
+        { 0, 0f, true },
+        { -0f, 0f, false },
+        { 0.5f, 0.25f, true },
+        { "a", new string('a', 1), false },
+        { "a", "b", true },
+        { "", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondSettings))]
+    public void OnlyADifferentValueOrKindIsAChange(object first, object second, bool changed)
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        Set(store, first);
+        store.Save();
+        store.Flush();
+        File.Delete(folder.File("prefs.json"));
+
+        Set(store, second);
+        store.Save();
+        store.Flush();
+
+        Assert.Equal(changed, File.Exists(folder.File("prefs.json")));
+    }
+
+    private static void Set(FilePreferenceStore store, object value)
+    {
+        switch (value)
+        {
+            case int i: store.SetInt("Key", i); break;
+            case float f: store.SetFloat("Key", f); break;
+            default: store.SetString("Key", (string)value); break;
+        }
+    }
+
     [Fact]
     public void ACrashLosesOnlyWhatWasNotSaved()
     {
