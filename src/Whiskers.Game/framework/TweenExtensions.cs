@@ -10,17 +10,19 @@ public static class TweenExtensions
     // keeping them would only grow the list for the whole run.
     private const int PruneAt = 64;
 
-    private static readonly EngineLocal<List<Tween>> TweenList = new(() => new List<Tween>());
+    // Made at its full size: growing it would allocate in play, at a strike or a meal.
+    private static readonly EngineLocal<List<Tween>> TweenList = new(() => new List<Tween>(PruneAt));
 
     /// <summary>The timers made here that <see cref="KillAll"/> has not killed yet.</summary>
     public static List<Tween> Tweens => TweenList.Value;
 
     /// <summary>Runs a private float from 0 to 1 over <paramref name="duration"/> seconds of game time with the
     /// default easing and calls <paramref name="complete"/> when it ends.</summary>
-    public static Tween Float(float duration, Callback? complete)
+    public static Tween Float(float duration, Action? complete)
     {
         var tween = Tween.Float(0f, 1f, duration, static _ => { });
-        if (complete != null) tween.OnComplete(complete.Invoke);
+        // The action itself, not a wrapper made at each call: a caller that keeps its action allocates nothing here.
+        if (complete != null) tween.OnComplete(complete);
         var list = Tweens;
         if (list.Count >= PruneAt) list.RemoveAll(static t => !t.IsActive);
         list.Add(tween);

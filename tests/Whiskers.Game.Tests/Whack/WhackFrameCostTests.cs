@@ -35,4 +35,46 @@ public class WhackFrameCostTests
         Assert.True(game.isPlaying, "the run ended");
         Assert.True(game.Score > score && game.Coins > coins, $"score {score} to {game.Score}, coins {coins} to {game.Coins}");
     }
+
+    [Fact]
+    public void Strikes_that_knock_out_mice_and_collect_coins_allocate_nothing()
+    {
+        var f = new WhackFixture();
+        f.Start();
+        var game = f.Game;
+        // Each round strikes the column with the coin, where a mouse stands on the strike line: the mouse is knocked
+        // out (and goes back to the pool half a second later) and the coin rises, every sixth strike collecting it.
+        // Between strikes the field stands still, so no mouse comes or escapes.
+        void Strike(int i)
+        {
+            game.isPlaying = false;
+            int lane = CoinLane(game);
+            if (lane < 0)
+            {
+                game.SpawnCoin();
+                lane = CoinLane(game);
+            }
+            f.PlaceMouse(lane, Mouse.MouseType.Default, 0f);
+            game.isPlaying = true;
+            game.ButtonAttackLine(lane);
+            game.isPlaying = false;
+            f.Frames(8);
+        }
+        for (int i = 0; i < 100; i++) Strike(i);
+        int score = game.Score, coins = game.Coins;
+
+        var allocations = FrameAllocations.Measure(frames: 100, warmUpFrames: 100, Strike);
+
+        Assert.True(allocations.NothingPerFrame, allocations.ToString());
+        int strikes = allocations.FramesPlayed + 1;
+        Assert.Equal(score + 10 * strikes, game.Score);
+        Assert.True(game.Coins >= coins + strikes / 6, $"coins {coins} to {game.Coins} over {strikes} strikes");
+    }
+
+    private static int CoinLane(GameController game)
+    {
+        for (int lane = 0; lane < game.lines.Count; lane++)
+            if (game.lines[lane].coin != null) return lane;
+        return -1;
+    }
 }

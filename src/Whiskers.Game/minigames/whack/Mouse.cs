@@ -86,10 +86,13 @@ public sealed class Mouse : Component
         icon.SetNativeSize();
         icon.RectTransform.LocalPosition = Vector3.Zero;
         // Tied to the mouse, so a scene left within the half second does not touch it afterwards.
-        TweenExtensions.Float(OutTime, _backToPool ??= BackToPool).SetTarget(this);
+        TweenExtensions.Float(OutTime, _backToPool).SetTarget(this);
     }
 
-    private Callback? _backToPool; // made once: a pooled mouse is hit again and again
+    // Made with the mouse (the pool makes its mice under the loading screen): a pooled mouse is hit again and again.
+    private readonly Action _backToPool;
+
+    public Mouse() => _backToPool = BackToPool;
 
     private void BackToPool() => GameController.Instance?.pool.BackToPool(rect);
 }
