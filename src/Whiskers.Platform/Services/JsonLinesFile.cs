@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text.Json;
 using Whiskers.Platform.Diagnostics;
 
@@ -71,8 +70,36 @@ internal sealed class JsonLinesFile : IDisposable
     /// <summary>Writes a moment as the lines show it (2026-03-10T10:00:00.000) without making its text.</summary>
     public static void WriteTime(Utf8JsonWriter json, string name, DateTime time)
     {
-        Span<char> text = stackalloc char[32];
-        time.TryFormat(text, out int length, "yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture);
-        json.WriteString(name, text[..length]);
+        Span<char> text = stackalloc char[TimeLength];
+        FormatTime(time, text);
+        json.WriteString(name, text);
+    }
+
+    public const int TimeLength = 23;
+
+    /// <summary>
+    /// The moment's digits put in place one by one: a custom date format is read anew at every call, and its
+    /// first reading took a quarter of a millisecond of the game's first event line in play.
+    /// </summary>
+    public static void FormatTime(DateTime time, Span<char> text)
+    {
+        Digits(text[..4], time.Year);
+        text[4] = '-';
+        Digits(text.Slice(5, 2), time.Month);
+        text[7] = '-';
+        Digits(text.Slice(8, 2), time.Day);
+        text[10] = 'T';
+        Digits(text.Slice(11, 2), time.Hour);
+        text[13] = ':';
+        Digits(text.Slice(14, 2), time.Minute);
+        text[16] = ':';
+        Digits(text.Slice(17, 2), time.Second);
+        text[19] = '.';
+        Digits(text.Slice(20, 3), time.Millisecond);
+    }
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (int i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
     }
 }

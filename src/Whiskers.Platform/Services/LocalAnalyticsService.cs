@@ -15,11 +15,15 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     private readonly JsonLinesFile _file;
     private readonly List<string> _sent = new();
     private readonly Dictionary<string, string> _userProperties = new();
+    private readonly KeyValuePair<string, object>[] _noParameters;
 
     public LocalAnalyticsService(ServiceContext context)
     {
         _context = context;
         _file = new JsonLinesFile(context.PathOf(FileName), context.Log);
+        // Made with the service: the runtime's types behind an empty list of parameters took a quarter of a
+        // millisecond to load at the game's first event in play.
+        _noParameters = Array.Empty<KeyValuePair<string, object>>();
     }
 
     /// <summary>Lets go of the file; a later line opens it again.</summary>
@@ -42,7 +46,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
 
     public void SetUserProperty(string name, string value) => _userProperties[name] = value;
 
-    public void LogEvent(string name) => LogEvent(name, Array.Empty<KeyValuePair<string, object>>());
+    public void LogEvent(string name) => LogEvent(name, _noParameters);
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
