@@ -39,7 +39,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerBinding
         _handlerMethod = handler.Method;
         _handlerArgument = null;
         _hasArgument = false;
-        _call.Reset();
+        _call.Use(handler, handler, null, false);
         return this;
     }
 
@@ -51,7 +51,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerBinding
         _handlerMethod = handler.Method;
         _handlerArgument = argument;
         _hasArgument = true;
-        _call.Reset();
+        _call.Use(handler, () => handler(argument), argument, true);
         return this;
     }
 

@@ -56,6 +56,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IPoint
         _handlerName = HandlerNames.Of(handler);
         _handlerTarget = handler.Target;
         _handlerMethod = handler.Method;
+        _call.Use(handler, handler, null, false);
         return this;
     }
 

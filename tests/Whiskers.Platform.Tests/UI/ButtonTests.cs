@@ -24,6 +24,10 @@ public sealed class ShopPanel : Component
 
     public void Count(int step) => clicks += step;
 
+    public void Tick() => clicks++;
+
+    public void Hold(bool on) => clicks += on ? 1 : 0;
+
     public void Mute(bool on) => calls.Add("mute " + on);
 
     public void Pick(DayOfWeek day) => calls.Add("pick " + day);
@@ -144,6 +148,33 @@ public class ButtonTests
         var allocations = Whiskers.Tests.Shared.FrameAllocations.Measure(frames: 300, warmUpFrames: 0, _ => button.Click());
         Assert.True(allocations.NothingPerFrame, allocations.ToString());
         Assert.True(panel.clicks > 900);
+    }
+
+    public static TheoryData<Action<Button, ShopPanel>> QuietBindings => new()
+    {
+        (b, p) => b.Bind(p.Tick),
+        (b, p) => b.Bind(p.Count, 2),
+        (b, p) => b.Bind(p.Hold, true),
+    };
+
+    [Theory]
+    [MemberData(nameof(QuietBindings))]
+    public void TheFirstClickOfAButtonBoundInCodeMakesNothing(Action<Button, ShopPanel> bind)
+    {
+        var (ui, button, panel) = Make();
+        // Another button with the same binding runs the click's code once.
+        var other = ui.AddImage("other", ui.Canvas.GameObject, 400, 100, 200, 100).GameObject.AddComponent<Button>();
+        bind(other, panel);
+        other.Click();
+        int oneClick = panel.clicks;
+        bind(button, panel);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        button.Click();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(2 * oneClick, panel.clicks);
     }
 
     [Fact]
