@@ -27,6 +27,20 @@ public static class TextMetrics
         }
     }
 
+    /// <summary>
+    /// Measures these characters once in both weights, so their glyphs are in the font's cache before a label
+    /// needs them: the first switch to Vietnamese measured its new letters in play (half a millisecond).
+    /// </summary>
+    public static void Prepare(string characters)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        if (characters.Length == 0 || Fonts.Value is not { } f) return;
+        foreach (var font in new[] { f.Regular, f.Bold })
+        {
+            lock (font) font.MeasureText(characters);
+        }
+    }
+
     private static (SKFont, SKFont)? Load()
     {
         try

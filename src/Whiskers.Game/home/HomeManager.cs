@@ -4,6 +4,7 @@ using Do;
 using Manager;
 using Plugins;
 using Quest;
+using Whiskers.Content.Painting;
 using Whiskers.Platform;
 using Whiskers.Platform.Graphics;
 using Whiskers.Platform.UI;
@@ -117,6 +118,8 @@ public sealed class HomeManager : SingletonLate<HomeManager>
         AudioManager.Instance?.Reserve(OverlappingSounds);
 
         if (versionText != null) Texts.Show(versionText, "home.version", TextArg.Plain(Engine.App.Version.Replace(".", "", StringComparison.Ordinal)));
+        // The house's captions fit themselves to their texts in either language (the settings switch it).
+        TextMetrics.Prepare(TextTables.Default.Characters());
     }
 
     private void EndLoading()

@@ -20,7 +20,17 @@ public sealed class AudioClip
         if (samples.Length % channels != 0) throw new ArgumentException("The sample count must be a whole number of frames.", nameof(samples));
         Name = name;
         _samples = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) _samples[i] = ToPcm(samples[i]);
+        // The peak is taken in the same pass, where the clip is made (synthesized on the loading worker): left to
+        // the first play, a long clip's scan took a third of a millisecond of the main thread (the snore).
+        int peak = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            short pcm = ToPcm(samples[i]);
+            _samples[i] = pcm;
+            peak = Math.Max(peak, Math.Abs((int)pcm));
+        }
+        _peak = PeakOf(peak);
+        _peakVersion = Version;
         _length = samples.Length;
         Frequency = frequency;
         Channels = channels;
@@ -80,6 +90,8 @@ public sealed class AudioClip
     private int _peakVersion = -1;
     private float _peak;
 
+    private static float PeakOf(int largest) => Math.Min(largest / (float)short.MaxValue, 1f);
+
     /// <summary>The largest sample magnitude, worked out again only after the samples change.</summary>
     public float Peak
     {
@@ -90,7 +102,7 @@ public sealed class AudioClip
             if (_peakVersion == Version || samples == null) return _peak;
             int peak = 0;
             foreach (short s in samples) peak = Math.Max(peak, Math.Abs((int)s));
-            _peak = Math.Min(peak / (float)short.MaxValue, 1f);
+            _peak = PeakOf(peak);
             _peakVersion = Version;
             return _peak;
         }

@@ -43,6 +43,14 @@ public sealed class TextTableTests
         Assert.False(tables.Has("shop.back"));
     }
 
+    [Fact]
+    public void The_characters_of_both_tables_are_each_listed_once()
+    {
+        string characters = TextTables.Parse(Good, GoodVi).Characters();
+        Assert.Equal(characters.Distinct().Count(), characters.Length);
+        Assert.Equal("Food Shop{0} coinsCửa hàng{0} xu".ToHashSet(), characters.ToHashSet());
+    }
+
     // The game's own tables: every text in both languages, and nothing a player reads carries a brand.
     [Fact]
     public void The_game_tables_load_and_no_text_carries_a_brand()

@@ -28,6 +28,29 @@ public sealed class TextTables
 
     public TextTable Of(Language language) => language == Language.Vie ? Vietnamese : English;
 
+    /// <summary>Every character the two tables use, once each, in the order first met.</summary>
+    public string Characters() => _characters ??= Gather();
+
+    private string? _characters;
+
+    private string Gather()
+    {
+        var seen = new HashSet<char>();
+        var characters = new System.Text.StringBuilder();
+        foreach (var table in new[] { English, Vietnamese })
+        {
+            foreach (string key in table.Keys)
+            {
+                table.TryGet(key, out string text);
+                foreach (char c in text)
+                {
+                    if (seen.Add(c)) characters.Append(c);
+                }
+            }
+        }
+        return characters.ToString();
+    }
+
     public bool Has(string key) => English.TryGet(key, out _);
 
     public static TextTables Load() => Parse(Read(EnglishFile), Read(VietnameseFile));
