@@ -42,4 +42,25 @@ public class DrawCallWindowTests
             Assert.True(calls.GetProperty("max").GetInt32() <= 30, $"{panels[i]}: {calls}");
         }
     }
+
+    [WindowFact]
+    public void PanelsThatCoverTheHouseDrawTheirLabelsInTheCallOfTheirPictures()
+    {
+        // Shelves of pictures, prices and names, and the game list's cards and titles, over the camera's colour:
+        // with text on a texture of its own, every label between two pictures took two calls more.
+        (string Open, string Back)[] panels = [("ButtonShop", "ButtonBackShop"), ("ButtonPlay", "ButtonBackPlay")];
+        var script = new System.Text.StringBuilder("consent accept\nwaitload\nwait 1\n");
+        foreach (var (open, back) in panels) script.Append($"press HomeManager.{open}\nwait 1\nperf\nframes 30\nperf\npress HomeManager.{back}\nwait 1\n");
+        string folder = Directory.CreateTempSubdirectory("whiskers-drawcalls-").FullName;
+        var result = GameProcess.Run(folder, script + "quit\n", []);
+        Assert.True(result.Exit == 0, result.Stderr);
+
+        var perfs = result.Stdout.Split('\n').Where(l => l.Contains("\"drawCalls\"")).ToArray();
+        Assert.Equal(2 * panels.Length, perfs.Length);
+        for (int i = 0; i < panels.Length; i++)
+        {
+            var calls = JsonDocument.Parse(perfs[2 * i + 1]).RootElement.GetProperty("drawCalls");
+            Assert.True(calls.GetProperty("max").GetInt32() <= 3, $"{panels[i].Open}: {calls}");
+        }
+    }
 }

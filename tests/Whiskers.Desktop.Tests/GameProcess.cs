@@ -11,18 +11,23 @@ internal static class GameProcess
     /// <param name="onLine">Called with each line of standard output as it arrives, and the seconds since start.</param>
     /// <param name="appFolder">Where the game's files are; default: the ones built beside the tests.</param>
     /// <param name="onStart">Called with the game's process id once it runs (to find its window).</param>
+    /// <param name="screen">A display of its own of this size ("1400x2000"), through xvfb-run, instead of the tests' display.</param>
     public static Result Run(string folder, string? script, IEnumerable<string> options,
         IReadOnlyDictionary<string, string>? environment = null, Action<string, double>? onLine = null, int timeoutMs = 60_000,
-        string? appFolder = null, Action<int>? onStart = null)
+        string? appFolder = null, Action<int>? onStart = null, string? screen = null)
     {
         string scriptPath = Path.Combine(folder, "script.txt");
         if (script != null) File.WriteAllText(scriptPath, script);
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(screen == null ? "dotnet" : "xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = folder,
         };
+        if (screen != null)
+        {
+            foreach (var argument in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet" }) start.ArgumentList.Add(argument);
+        }
         start.ArgumentList.Add(Path.Combine(appFolder ?? AppContext.BaseDirectory, "whiskers.dll"));
         foreach (var option in options) start.ArgumentList.Add(option);
         start.ArgumentList.Add("--data");

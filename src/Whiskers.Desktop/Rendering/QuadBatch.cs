@@ -213,6 +213,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private void Flush()
     {
         CloseRun();
+        // Making and filling textures (sheets put on the card, glyphs drawn in) binds them behind the device's
+        // back: a batch of the texture the device thinks is still bound would sample whichever was bound last.
+        _device.Textures[0] = null;
         for (int b = 0; b < _planner.BatchCount; b++)
         {
             var (texture, clip) = _keys[_planner.KeyOf(b)];

@@ -24,6 +24,7 @@ internal sealed class SheetKeeper : IDisposable
     private readonly int _kit;
     private Task _turn = Task.CompletedTask;
     private bool _kitFirstTaken;
+    private int _glyphRows;
 
     public SheetKeeper(SpriteAtlas atlas, ISet<string> first, int threads, Func<Log> log)
     {
@@ -35,6 +36,18 @@ internal sealed class SheetKeeper : IDisposable
         _textures = new Texture2D?[]?[atlas.SheetNames.Count];
         _kit = atlas.SheetIndex(Content.Painting.SpriteSheets.Kit);
     }
+
+    /// <summary>
+    /// Pixels of glyphs the kit's first page makes room for: its texture has a band of rows that many pixels
+    /// large above the kit's pictures, handed to <see cref="GlyphBandMade"/> (texture, width, rows) whenever
+    /// such a texture is made, so that text and the interface share a texture. None with 0.
+    /// </summary>
+    public int GlyphArea { get; init; }
+
+    public Action<Texture2D, int, int>? GlyphBandMade { get; init; }
+
+    /// <summary>The narrowest a glyph band is: the largest letters must fit across it.</summary>
+    public const int GlyphBandMinWidth = 512;
 
     /// <summary>The scale the window wants its sprites at.</summary>
     public float Scale { get; set; } = float.NaN;
@@ -103,13 +116,32 @@ internal sealed class SheetKeeper : IDisposable
         if (painting.First.IsFaulted || _atlas.IsPainted(_kit)) return;
         // The pages of the first sprites go in at once; the others get their pixels with the rest of the kit.
         var textures = new Texture2D[painting.Layout.Pages.Count];
+        var tops = new int[textures.Length];
         for (int page = 0; page < textures.Length; page++)
         {
-            var size = painting.Layout.Pages[page];
-            textures[page] = painting.HasFirst(page) ? painting.Upload(device, page, null) : new Texture2D(device, size.Width, size.Height, false, SurfaceFormat.Color);
+            textures[page] = NewPage(device, _kit, painting.Layout.Pages[page], page, out tops[page]);
+            if (painting.HasFirst(page)) painting.Upload(device, page, textures[page], tops[page]);
         }
         _textures[_kit] = textures;
-        _atlas.Put(_kit, painting, textures, painting.IsFirst);
+        _atlas.Put(_kit, painting, textures, painting.IsFirst, tops);
+        TellGlyphBand(textures[0]);
+    }
+
+    /// <summary>A texture for a page of a sheet: the page's size, or for the kit's first page with the glyph band above.</summary>
+    private Texture2D NewPage(GraphicsDevice device, int sheet, Content.Painting.AtlasPage size, int page, out int top)
+    {
+        top = 0;
+        if (sheet != _kit || page != 0 || GlyphArea <= 0) return new Texture2D(device, size.Width, size.Height, false, SurfaceFormat.Color);
+        int width = Math.Max(size.Width, GlyphBandMinWidth);
+        top = _glyphRows = (GlyphArea + width - 1) / width;
+        return new Texture2D(device, width, top + size.Height, false, SurfaceFormat.Color);
+    }
+
+    private int TopOf(int sheet, int page) => sheet == _kit && page == 0 && GlyphArea > 0 ? _glyphRows : 0;
+
+    private void TellGlyphBand(Texture2D home)
+    {
+        if (GlyphArea > 0) GlyphBandMade?.Invoke(home, home.Width, _glyphRows);
     }
 
     /// <summary>Uploads a finished painting if its sheet is still wanted; true when it uploaded.</summary>
@@ -134,8 +166,20 @@ internal sealed class SheetKeeper : IDisposable
                 return false;
             }
             var pages = new Texture2D[painting.Layout.Pages.Count];
-            for (int page = 0; page < pages.Length; page++) pages[page] = painting.Upload(device, page, textures?[page]);
-            _atlas.Put(sheet, painting, pages, _ => true);
+            var tops = new int[pages.Length];
+            bool made = false;
+            for (int page = 0; page < pages.Length; page++)
+            {
+                if (textures?[page] is { } kept) tops[page] = TopOf(sheet, page);
+                else
+                {
+                    kept = NewPage(device, sheet, painting.Layout.Pages[page], page, out tops[page]);
+                    made |= page == 0;
+                }
+                pages[page] = painting.Upload(device, page, kept, tops[page]);
+            }
+            _atlas.Put(sheet, painting, pages, _ => true, tops);
+            if (sheet == _kit && made) TellGlyphBand(pages[0]);
             _log().Debug($"Sprites: {_atlas.SheetNames[sheet]} painted at scale {painting.Scale:0.###}, {painting.Definitions.Count} on {pages.Length} pages of {Megabytes(painting.Bytes)} ({Megabytes(_atlas.Bytes)} on the card).");
             return true;
         }

@@ -160,9 +160,11 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>
     /// Puts a painted sheet's pages (already uploaded into <paramref name="textures"/>) in place of what the
     /// sheet had; <paramref name="includes"/> picks the sprites that are painted (the first ones, or all).
-    /// The atlas owns the textures from now on; the sheet's old ones it frees.
+    /// A page's texture may be larger than the page, the page at row <paramref name="tops"/>[page] of it (room
+    /// above it for something else, such as glyphs). The atlas owns the textures from now on; the sheet's old
+    /// ones it frees.
     /// </summary>
-    public void Put(int sheet, SpritePainting painting, Texture2D[] textures, Func<int, bool> includes)
+    public void Put(int sheet, SpritePainting painting, Texture2D[] textures, Func<int, bool> includes, int[]? tops = null)
     {
         var layout = painting.Layout;
         var members = _members[sheet];
@@ -174,9 +176,7 @@ internal sealed class SpriteAtlas : IDisposable
             _painted[i] = includes(k);
             if (!_painted[i]) continue;
             var p = layout.Placements[k];
-            var page = layout.Pages[p.Page];
-            var uv = new UvRect(p.X / (float)page.Width, p.Y / (float)page.Height, (p.X + p.Width) / (float)page.Width, (p.Y + p.Height) / (float)page.Height);
-            _entries[i] = new AtlasEntry(textures[p.Page], uv);
+            _entries[i] = new AtlasEntry(textures[p.Page], UvOf(p, textures[p.Page], tops?[p.Page] ?? 0));
         }
         _pages[sheet] = textures.ToList();
         _scales[sheet] = painting.Scale;
@@ -185,12 +185,19 @@ internal sealed class SpriteAtlas : IDisposable
         {
             // Every corner of a flat quad samples the patch's middle, far from the neighbours filtering could reach.
             var w = layout.Placements[^1];
-            var whitePage = layout.Pages[w.Page];
-            float u = (w.X + w.Width / 2f) / whitePage.Width, v = (w.Y + w.Height / 2f) / whitePage.Height;
-            White = new AtlasEntry(textures[w.Page], new UvRect(u, v, u, v));
+            var whiteTexture = textures[w.Page];
+            float u = (w.X + w.Width / 2f) / whiteTexture.Width, v = (w.Y + (tops?[w.Page] ?? 0) + w.Height / 2f) / whiteTexture.Height;
+            White = new AtlasEntry(whiteTexture, new UvRect(u, v, u, v));
             _kit = sheet;
         }
         if (old != null) foreach (var texture in old) if (!textures.Contains(texture)) texture.Dispose();
+    }
+
+    /// <summary>Where a placement is in its page's texture, the page's top row at <paramref name="top"/>.</summary>
+    private static UvRect UvOf(AtlasPlacement p, Texture2D texture, int top)
+    {
+        float width = texture.Width, height = texture.Height;
+        return new(p.X / width, (p.Y + top) / height, (p.X + p.Width) / width, (p.Y + top + p.Height) / height);
     }
 
     /// <summary>Frees a sheet's pages; its sprites are pending again.</summary>

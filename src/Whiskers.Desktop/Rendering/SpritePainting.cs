@@ -114,17 +114,21 @@ internal sealed class SpritePainting : IDisposable
         watch?.Invoke(sprite, false);
     }
 
-    /// <summary>Copies a page into its texture (made on first use) a band of rows at a time.</summary>
-    public Texture2D Upload(GraphicsDevice device, int page, Texture2D? texture)
+    /// <summary>
+    /// Copies a page into its texture (made on first use, the page's size) a band of rows at a time, its top
+    /// row at row <paramref name="top"/> of the texture.
+    /// </summary>
+    public Texture2D Upload(GraphicsDevice device, int page, Texture2D? texture, int top = 0)
     {
         var pixels = _pages[page];
-        texture ??= new Texture2D(device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
+        texture ??= new Texture2D(device, pixels.Width, pixels.Height + top, false, SurfaceFormat.Color);
+        if (texture.Width < pixels.Width || texture.Height < pixels.Height + top) throw new ArgumentException("The page does not fit the texture there.", nameof(texture));
         var band = new byte[pixels.Width * 4 * BandRows];
         for (int y = 0; y < pixels.Height; y += BandRows)
         {
             int rows = Math.Min(BandRows, pixels.Height - y);
             pixels.Rows(y, rows).CopyTo(band);
-            texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, pixels.Width, rows), band, 0, pixels.Width * 4 * rows);
+            texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top + y, pixels.Width, rows), band, 0, pixels.Width * 4 * rows);
         }
         return texture;
     }

@@ -10,17 +10,21 @@ namespace Whiskers.Desktop.Rendering;
 /// Text from the game's regular and bold TTFs through FontStashSharp. Glyphs are rasterized at the pixel
 /// size they cover in the window, so labels stay sharp at any window scale and in any camera; fonts are
 /// cached per weight and pixel size, glyphs by FontStashSharp. Both weights put their glyphs on one
-/// shared glyph page, so labels of either weight batch together (a full page starts another one).
+/// shared glyph page, so labels of either weight batch together (a full page starts another one). Once the
+/// kit's pictures are on the card, that page is a band of rows above them in the kit's own texture
+/// (<see cref="MoveInto"/>), so labels and the interface around them draw in one call.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
     public const int GlyphPageWidth = 1024;
     public const int GlyphPageHeight = 1024;
     private const int PackerNodes = 1024;
-    private readonly Texture2D _glyphs;
+    private readonly GraphicsDevice _device;
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
     private readonly Dictionary<int, SpriteFontBase> _bySize = new();
+    private Texture2D? _ownPage;
+    private Texture2D? _page;
 
     /// <summary>What numbers are written with.</summary>
     public const string NumberCharacters = "0123456789 .,:+-%/";
@@ -31,16 +35,15 @@ internal sealed class TextRenderer : IDisposable
 
     public TextRenderer(GraphicsDevice device, byte[] regularTtf, byte[] boldTtf)
     {
-        _glyphs = ClearPage(new Texture2D(device, GlyphPageWidth, GlyphPageHeight, false, SurfaceFormat.Color));
-        var shared = new FontAtlas(GlyphPageWidth, GlyphPageHeight, PackerNodes, _glyphs);
-        _regular = NewSystem(regularTtf, shared);
-        _bold = NewSystem(boldTtf, shared);
+        _device = device;
+        _regular = NewSystem(regularTtf);
+        _bold = NewSystem(boldTtf);
     }
 
     /// <summary>The glyph pages in use: one while both weights share the first.</summary>
     public int GlyphPages => _regular.Atlases.Union(_bold.Atlases).Count();
 
-    private static FontSystem NewSystem(byte[] ttf, FontAtlas shared)
+    private static FontSystem NewSystem(byte[] ttf)
     {
         var system = new FontSystem(new FontSystemSettings
         {
@@ -51,21 +54,59 @@ internal sealed class TextRenderer : IDisposable
             TextureHeight = GlyphPageHeight,
         });
         system.AddFont(ttf);
-        system.SetFontAtlas(shared);
         return system;
     }
 
+    /// <summary>
+    /// From now on glyphs go into the top-left <paramref name="width"/> × <paramref name="rows"/> of
+    /// <paramref name="texture"/> (cleared here; its owner keeps it). The glyphs drawn so far are dropped and
+    /// drawn again as they are next needed.
+    /// </summary>
+    public void MoveInto(Texture2D texture, int width, int rows)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (width > texture.Width || rows > texture.Height) throw new ArgumentOutOfRangeException(nameof(rows), "The glyph band does not fit the texture.");
+        ClearRows(texture, width, rows);
+        foreach (var atlas in _regular.Atlases.Union(_bold.Atlases))
+        {
+            // Pages FontStashSharp opened itself when one filled up.
+            if (atlas.Texture is Texture2D full && !ReferenceEquals(full, _page) && !ReferenceEquals(full, _ownPage)) full.Dispose();
+        }
+        _regular.Reset();
+        _bold.Reset();
+        _bySize.Clear();
+        Share(new FontAtlas(width, rows, PackerNodes, texture));
+        _page = texture;
+        _ownPage?.Dispose();
+        _ownPage = null;
+    }
+
+    private void Share(FontAtlas atlas)
+    {
+        _regular.SetFontAtlas(atlas);
+        _bold.SetFontAtlas(atlas);
+    }
+
+    /// <summary>A page of its own for text drawn before the kit is on the card (or when it could not be painted).</summary>
+    private void EnsurePage()
+    {
+        if (_page != null) return;
+        _ownPage = new Texture2D(_device, GlyphPageWidth, GlyphPageHeight, false, SurfaceFormat.Color);
+        ClearRows(_ownPage, GlyphPageWidth, GlyphPageHeight);
+        _page = _ownPage;
+        Share(new FontAtlas(GlyphPageWidth, GlyphPageHeight, PackerNodes, _ownPage));
+    }
+
     /// <summary>A new texture's pixels are undefined; glyphs are filtered with their neighbours, so start transparent.</summary>
-    private static Texture2D ClearPage(Texture2D page)
+    private static void ClearRows(Texture2D page, int width, int height)
     {
         const int rows = 16;
-        var zeros = new byte[page.Width * rows * 4];
-        for (int y = 0; y < page.Height; y += rows)
+        var zeros = new byte[width * rows * 4];
+        for (int y = 0; y < height; y += rows)
         {
-            int height = Math.Min(rows, page.Height - y);
-            page.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, page.Width, height), zeros, 0, page.Width * height * 4);
+            int band = Math.Min(rows, height - y);
+            page.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, width, band), zeros, 0, width * band * 4);
         }
-        return page;
     }
 
     /// <summary>
@@ -111,6 +152,7 @@ internal sealed class TextRenderer : IDisposable
         Vector2 topLeft, in Matrix3x2 world, XnaColor premultiplied)
     {
         if (string.IsNullOrEmpty(text) || premultiplied.A == 0) return;
+        EnsurePage();
         var font = Font(size, pixelsPerUnit, bold, out float toUnits);
         // FontStashSharp lays out in pixels with y down: scale to the caller's units, flip y, place, then apply the world.
         var layout = Matrix3x2.CreateScale(toUnits, -toUnits) * Matrix3x2.CreateTranslation(topLeft) * world;
@@ -122,6 +164,6 @@ internal sealed class TextRenderer : IDisposable
     {
         _regular.Dispose();
         _bold.Dispose();
-        _glyphs.Dispose();
+        _ownPage?.Dispose();
     }
 }

@@ -38,7 +38,11 @@ internal sealed class WindowResources : IDisposable
     public WindowResources(IReadOnlyList<SpriteDefinition> sprites, IEnumerable<string> firstSprites, Func<Log> log, Func<bool> othersLoading, Func<bool> gameLoading)
     {
         _atlas = new SpriteAtlas(sprites);
-        _keeper = new SheetKeeper(_atlas, new HashSet<string>(firstSprites, StringComparer.Ordinal), StartupWork.PaintingThreads, log);
+        _keeper = new SheetKeeper(_atlas, new HashSet<string>(firstSprites, StringComparer.Ordinal), StartupWork.PaintingThreads, log)
+        {
+            GlyphArea = TextRenderer.GlyphPageWidth * TextRenderer.GlyphPageHeight,
+            GlyphBandMade = (texture, width, rows) => _text?.MoveInto(texture, width, rows),
+        };
         _log = log;
         // Read and checked (the rasterizer would crash the process on a damaged font) while the window is made.
         _fontFiles = StartupThread.Run(() => (FontFileCheck.ReadChecked(FontFiles.Regular), FontFileCheck.ReadChecked(FontFiles.Bold)));
