@@ -172,5 +172,7 @@ public class SoundDeviceWindowTests
         Assert.InRange(bytes[0].GetInt64(), 0, 32 * 1024);
         // A start from part-way seeks in the uploaded sound and makes nothing.
         Assert.InRange(bytes[1].GetInt64(), 0, 1024);
+        // A voice moved on to a clip that other voices have played takes an instance of its sound that they left.
+        Assert.Equal(0, bytes[2].GetInt64());
     }
 }

@@ -29,6 +29,8 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
 
     internal SoundEffectCache Effects { get; } = new();
 
+    internal SoundInstancePool Instances { get; } = new();
+
     public int PlayingVoices => _playing;
 
     public IAudioVoice CreateVoice()
@@ -75,6 +77,7 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
     {
         foreach (var voice in _voices) voice.Dispose();
         _voices.Clear();
+        Instances.Dispose();
         Effects.Dispose();
     }
 }

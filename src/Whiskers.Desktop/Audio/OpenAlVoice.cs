@@ -31,7 +31,7 @@ internal sealed class OpenAlVoice : IAudioVoice
             Stop();
             var dropped = _clip;
             _clip = value;
-            if (dropped != null) LetInstanceGo();
+            if (dropped != null) LetInstanceGo(dropped);
             _device.Effects.Hold(value, dropped);
         }
     }
@@ -119,15 +119,17 @@ internal sealed class OpenAlVoice : IAudioVoice
     internal void Dispose()
     {
         Stop();
-        LetInstanceGo();
+        if (_clip != null) LetInstanceGo(_clip);
         _device.Effects.Hold(null, _clip);
         _clip = null;
     }
 
-    // The dropped clip's sound may be given back next: no source keeps it.
-    private void LetInstanceGo()
+    // A written clip's sound may be given back next, so no instance of it is kept. A prepared clip's sound stays
+    // for the run: its instance waits in the pool for the next voice that plays it.
+    private void LetInstanceGo(AudioClip dropped)
     {
-        _instance?.Dispose();
+        if (_instance != null && _instanceEffect != null && !dropped.HoldsSamples) _device.Instances.Give(_instanceEffect, _instance);
+        else _instance?.Dispose();
         _instance = null;
         _instanceEffect = null;
     }
@@ -148,8 +150,9 @@ internal sealed class OpenAlVoice : IAudioVoice
             var effect = _device.Effects.For(clip);
             if (!Live || !ReferenceEquals(effect, _instanceEffect))
             {
+                // The voice's clip was written anew (a new sound) or this is its first play.
                 _instance?.Dispose();
-                _instance = effect.CreateInstance();
+                _instance = clip.HoldsSamples ? effect.CreateInstance() : _device.Instances.Take(effect);
                 _instanceEffect = effect;
             }
             _instance!.IsLooped = Loop;

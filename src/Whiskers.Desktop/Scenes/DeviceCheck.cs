@@ -111,7 +111,11 @@ public sealed class DeviceCheck : Component
     /// <summary>The bytes of samples the game's clips still hold beside the sound device's copy (none once they are uploaded).</summary>
     public long GameClipBytesHeld() => GameClips().Where(c => c.HoldsSamples).Sum(c => 2L * c.SampleCount * c.Channels);
 
-    /// <summary>Bytes this thread allocates to start every game clip once, from the start and then from part-way twice.</summary>
+    /// <summary>
+    /// Bytes this thread allocates to start every game clip once, from the start and then from part-way twice; then
+    /// to start them again with each voice moved on to the next voice's clip (as the game's pooled players play
+    /// whichever sound comes next), after two such rounds.
+    /// </summary>
     public long[] MainThreadBytesForPlays()
     {
         var clips = GameClips();
@@ -119,8 +123,17 @@ public sealed class DeviceCheck : Component
         long first = Allocated(() => Play(voices, clips, 0f));
         Play(voices, clips, 0.05f);
         long again = Allocated(() => Play(voices, clips, 0.05f));
+        var moved = new AudioClip[clips.Length];
+        for (int round = 1; round <= 2; round++) Play(voices, Rotated(clips, round, moved), 0f);
+        long swapped = Allocated(() => Play(voices, Rotated(clips, 3, moved), 0f));
         foreach (var voice in voices) voice.Stop();
-        return [first, again];
+        return [first, again, swapped];
+    }
+
+    private static AudioClip[] Rotated(AudioClip[] clips, int by, AudioClip[] into)
+    {
+        for (int i = 0; i < clips.Length; i++) into[i] = clips[(i + by) % clips.Length];
+        return into;
     }
 
     private static AudioClip[] GameClips() =>
