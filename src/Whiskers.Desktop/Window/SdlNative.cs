@@ -56,6 +56,9 @@ internal static class SdlNative
 
     private static readonly Lazy<IntPtr> Library = new(Load);
 
+    // Asked every frame (is the window put away?): the call is made once, not a delegate at each ask.
+    private static readonly Lazy<GetWindowFlagsFn?> WindowFlags = new(() => Call<GetWindowFlagsFn>("SDL_GetWindowFlags"));
+
     /// <summary>Why SDL could not be reached, or null.</summary>
     public static string? Problem { get; private set; }
 
@@ -85,13 +88,13 @@ internal static class SdlNative
     public static bool SetWindowFullscreen(IntPtr window, uint flags) => Call<WindowFlagsFn>("SDL_SetWindowFullscreen") is { } f && f(window, flags) == 0;
 
     public static bool IsFullscreen(IntPtr window) =>
-        Call<GetWindowFlagsFn>("SDL_GetWindowFlags") is { } f && (f(window) & WindowFullscreenDesktop) != 0;
+        WindowFlags.Value is { } f && (f(window) & WindowFullscreenDesktop) != 0;
 
     private const uint WindowHidden = 0x00000008, WindowMinimized = 0x00000040;
 
     /// <summary>The window is minimised or hidden: the player cannot see the game.</summary>
     public static bool IsPutAway(IntPtr window) =>
-        Call<GetWindowFlagsFn>("SDL_GetWindowFlags") is { } f && (f(window) & (WindowHidden | WindowMinimized)) != 0;
+        WindowFlags.Value is { } f && (f(window) & (WindowHidden | WindowMinimized)) != 0;
 
     /// <summary>
     /// Waits until OpenGL has carried out every drawing command of the current context (glFinish). Mesa's
