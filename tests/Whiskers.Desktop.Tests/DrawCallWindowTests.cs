@@ -63,4 +63,26 @@ public class DrawCallWindowTests
             Assert.True(calls.GetProperty("max").GetInt32() <= 3, $"{panels[i].Open}: {calls}");
         }
     }
+
+    [WindowFact]
+    public void TheCatDrawsItsSkinWithItsSharedPartsAlsoAfterChangingClothes()
+    {
+        // The living room: its background, the cat, the interface. The cat's slots take turns between the parts every
+        // cat shares and its skin's: on textures of their own that was eight calls for the cat alone. A skin put on in
+        // the wardrobe moves in beside the shared parts once the old one is given back.
+        const string script = "consent accept\nwaitload\nwait 1\nperf\nframes 30\nperf\n"
+            + "press HomeManager.ButtonClothes\nwait 1\npress ClothesTab.ButtonItem 1\nwait 1\npress HomeManager.ButtonBackClothes false\n"
+            + "wait 6\nperf\nframes 30\nperf\nquit\n";
+        string folder = Directory.CreateTempSubdirectory("whiskers-drawcalls-").FullName;
+        var result = GameProcess.Run(folder, script, []);
+        Assert.True(result.Exit == 0, result.Stderr);
+
+        var perfs = result.Stdout.Split('\n').Where(l => l.Contains("\"drawCalls\"")).ToArray();
+        Assert.Equal(4, perfs.Length);
+        foreach (int measured in new[] { 1, 3 })
+        {
+            var calls = JsonDocument.Parse(perfs[measured]).RootElement.GetProperty("drawCalls");
+            Assert.True(calls.GetProperty("max").GetInt32() <= 5, $"perf {measured}: {calls}");
+        }
+    }
 }

@@ -40,6 +40,16 @@ public static class SpriteSheets
         return Array.IndexOf(OwnPrefixes, head) >= 0 ? head : Kit;
     }
 
+    /// <summary>
+    /// The sheet whose texture keeps room for one page of this sheet, or null: a skin's parts lodge with the parts
+    /// every cat shares, since the cat's slots take turns between the two and each turn would be a draw call.
+    /// </summary>
+    public static string? HostOf(string sheet)
+    {
+        ArgumentNullException.ThrowIfNull(sheet);
+        return sheet.StartsWith(CatParts + "/", StringComparison.Ordinal) ? CatParts : null;
+    }
+
     /// <summary>The sheet of one room theme's backgrounds.</summary>
     public static string OfTheme(string theme) => RoomArt.Prefix + theme;
 

@@ -46,6 +46,9 @@ internal sealed class SheetDemand
         }
     }
 
+    /// <summary>Whether a picture of the sheet was drawn (or would have been) in the frame.</summary>
+    public bool WasDrawn(int sheet, int frame) => _lastDrawn[sheet] == frame;
+
     public bool IsWanted(int sheet, int frame) => sheet == _pinned || frame - _lastWanted[sheet] <= RetainFrames;
 
     public bool IsPinned(int sheet) => sheet == _pinned;

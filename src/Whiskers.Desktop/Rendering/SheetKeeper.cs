@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Whiskers.Content.Painting;
 using Whiskers.Platform.Diagnostics;
 
 namespace Whiskers.Desktop.Rendering;
@@ -8,7 +9,9 @@ namespace Whiskers.Desktop.Rendering;
 /// turns on the painting threads, the kit first (the loading screen's sprites before the rest of it); a
 /// painted sheet is uploaded on the main thread, one a frame while the game shows (all that are ready behind
 /// the loading screen), and replaces what the atlas had of it, so a repaint for a new window scale shows the
-/// old pictures until the new ones are in. A sheet that cannot be painted draws as flat quads.
+/// old pictures until the new ones are in. A sheet that cannot be painted draws as flat quads. A sheet with a
+/// host (<see cref="SpriteSheets.HostOf"/>: a skin's parts) is put in the <see cref="LodgingRoom"/> below the
+/// host's pictures when the room is free, and painted again to move in when it becomes free while it shows.
 /// </summary>
 internal sealed class SheetKeeper : IDisposable
 {
@@ -25,6 +28,9 @@ internal sealed class SheetKeeper : IDisposable
     private Task _turn = Task.CompletedTask;
     private bool _kitFirstTaken;
     private int _glyphRows;
+    private readonly int _host;
+    private readonly bool[] _isGuest;
+    private LodgingRoom? _room;
 
     public SheetKeeper(SpriteAtlas atlas, ISet<string> first, int threads, Func<Log> log)
     {
@@ -34,7 +40,9 @@ internal sealed class SheetKeeper : IDisposable
         _log = log;
         _paintings = new SpritePainting?[atlas.SheetNames.Count];
         _textures = new Texture2D?[]?[atlas.SheetNames.Count];
-        _kit = atlas.SheetIndex(Content.Painting.SpriteSheets.Kit);
+        _kit = atlas.SheetIndex(SpriteSheets.Kit);
+        _host = atlas.SheetIndex(SpriteSheets.CatParts);
+        _isGuest = atlas.SheetNames.Select(n => _host >= 0 && SpriteSheets.HostOf(n) == SpriteSheets.CatParts).ToArray();
     }
 
     /// <summary>
@@ -74,6 +82,8 @@ internal sealed class SheetKeeper : IDisposable
             if (_paintings[s] is not { } painting) continue;
             if (s == _kit && !_kitFirstTaken && painting.First.IsCompleted) TakeKitFirst(device, painting);
             if (!painting.All.IsCompleted || (uploaded && !loading)) continue;
+            // A guest waits for its host's new room rather than taking a texture of its own for the moment.
+            if (_isGuest[s] && _paintings[_host] != null) continue;
             uploaded |= Take(device, s, painting, frame);
             taken = true;
         }
@@ -85,6 +95,8 @@ internal sealed class SheetKeeper : IDisposable
             {
                 if (_atlas.IsPainted(s))
                 {
+                    if (_room != null && _room.Lodger == s) _room.Lodger = -1;
+                    if (s == _host) _room = null;
                     _atlas.Remove(s);
                     removed = true;
                     _log().Debug($"Sprites: {_atlas.SheetNames[s]} given back ({Megabytes(_atlas.Bytes)} on the card).");
@@ -92,11 +104,18 @@ internal sealed class SheetKeeper : IDisposable
                 continue;
             }
             if (_paintings[s] != null || _atlas.HasFailed(s)) continue;
-            if (!_atlas.IsPainted(s) || MovedFar(_atlas.ScaleOf(s))) Start(s);
+            if (!_atlas.IsPainted(s) || MovedFar(_atlas.ScaleOf(s)) || WouldMoveIn(s, frame)) Start(s);
         }
         // The freed pages go back to the system (a millisecond or so, on the rare frame a sheet goes), and so
         // does what a painting finished here used on the workers.
         if (removed || taken) StartupMemory.TrimNative();
+    }
+
+    /// <summary>A guest on a texture of its own, drawn in this frame, that the free room would take as it is painted.</summary>
+    private bool WouldMoveIn(int sheet, int frame)
+    {
+        if (!_isGuest[sheet] || _room is not { } room || !room.IsFreeFor(sheet) || !room.Fits(sheet) || MovedFar(room.Scale)) return false;
+        return _atlas.Demand.WasDrawn(sheet, frame) && _atlas.PagesOf(sheet) is [var own] && !ReferenceEquals(own, room.Texture);
     }
 
     private bool MovedFar(float paintedAt) => float.IsFinite(Scale) && Math.Abs(Scale / paintedAt - 1f) >= RepaintShare;
@@ -105,7 +124,9 @@ internal sealed class SheetKeeper : IDisposable
     {
         var definitions = _atlas.MembersOf(sheet).Select(i => _atlas.Definitions[i]).ToArray();
         var first = sheet == _kit && !_atlas.IsPainted(sheet) ? _first : EmptyNames;
-        var painting = SpritePainting.Start(definitions, first, Scale, _threads, withWhite: sheet == _kit, after: _turn);
+        // A guest is painted at its room's scale, to fit it, while that is near enough the window's.
+        float scale = _isGuest[sheet] && _room is { } room && !MovedFar(room.Scale) ? room.Scale : Scale;
+        var painting = SpritePainting.Start(definitions, first, scale, _threads, withWhite: sheet == _kit, after: _turn);
         _paintings[sheet] = painting;
         _turn = painting.All;
     }
@@ -119,7 +140,7 @@ internal sealed class SheetKeeper : IDisposable
         var tops = new int[textures.Length];
         for (int page = 0; page < textures.Length; page++)
         {
-            textures[page] = NewPage(device, _kit, painting.Layout.Pages[page], page, out tops[page]);
+            textures[page] = NewPage(device, _kit, painting, page, out tops[page]);
             if (painting.HasFirst(page)) painting.Upload(device, page, textures[page], tops[page]);
         }
         _textures[_kit] = textures;
@@ -127,14 +148,30 @@ internal sealed class SheetKeeper : IDisposable
         TellGlyphBand(textures[0]);
     }
 
-    /// <summary>A texture for a page of a sheet: the page's size, or for the kit's first page with the glyph band above.</summary>
-    private Texture2D NewPage(GraphicsDevice device, int sheet, Content.Painting.AtlasPage size, int page, out int top)
+    /// <summary>
+    /// A texture for a page of a sheet: the page's size; for the kit's first page with the glyph band above; for
+    /// the host's last page with the lodging room below.
+    /// </summary>
+    private Texture2D NewPage(GraphicsDevice device, int sheet, SpritePainting painting, int page, out int top)
     {
         top = 0;
+        var size = painting.Layout.Pages[page];
+        if (sheet == _host && page == painting.Layout.Pages.Count - 1) return NewHostPage(device, size, painting.Scale);
         if (sheet != _kit || page != 0 || GlyphArea <= 0) return new Texture2D(device, size.Width, size.Height, false, SurfaceFormat.Color);
         int width = Math.Max(size.Width, GlyphBandMinWidth);
         top = _glyphRows = (GlyphArea + width - 1) / width;
         return new Texture2D(device, width, top + size.Height, false, SurfaceFormat.Color);
+    }
+
+    private Texture2D NewHostPage(GraphicsDevice device, AtlasPage size, float scale)
+    {
+        var guests = Enumerable.Range(0, _isGuest.Length)
+            .Select(s => _isGuest[s] ? SpritePainting.LayoutOf(_atlas.MembersOf(s).Select(i => _atlas.Definitions[i]), scale) : null).ToArray();
+        var (width, height) = LodgingRoom.Needed(guests);
+        var texture = new Texture2D(device, Math.Max(size.Width, width), size.Height + height, false, SurfaceFormat.Color);
+        // The guest that lodged in the old room stays there, on the old texture, until it moves into this one.
+        _room = new LodgingRoom(texture, size.Height, width, height, scale, guests.Select(g => g is { Pages.Count: 1 }).ToArray());
+        return texture;
     }
 
     private int TopOf(int sheet, int page) => sheet == _kit && page == 0 && GlyphArea > 0 ? _glyphRows : 0;
@@ -165,6 +202,15 @@ internal sealed class SheetKeeper : IDisposable
                 foreach (var texture in textures ?? []) if (!_atlas.Owns(sheet, texture)) texture?.Dispose();
                 return false;
             }
+            if (_isGuest[sheet] && _room is { } room && room.IsFreeFor(sheet) && room.Fits(painting.Layout.Pages, painting.Scale))
+            {
+                painting.Upload(device, 0, room.Texture, room.Top);
+                _atlas.Put(sheet, painting, [room.Texture], _ => true, [room.Top]);
+                room.Lodger = sheet;
+                _log().Debug($"Sprites: {_atlas.SheetNames[sheet]} painted at scale {painting.Scale:0.###}, {painting.Definitions.Count} in the room below {_atlas.SheetNames[_host]} ({Megabytes(_atlas.Bytes)} on the card).");
+                return true;
+            }
+            if (_room != null && _room.Lodger == sheet) _room.Lodger = -1;
             var pages = new Texture2D[painting.Layout.Pages.Count];
             var tops = new int[pages.Length];
             bool made = false;
@@ -173,7 +219,7 @@ internal sealed class SheetKeeper : IDisposable
                 if (textures?[page] is { } kept) tops[page] = TopOf(sheet, page);
                 else
                 {
-                    kept = NewPage(device, sheet, painting.Layout.Pages[page], page, out tops[page]);
+                    kept = NewPage(device, sheet, painting, page, out tops[page]);
                     made |= page == 0;
                 }
                 pages[page] = painting.Upload(device, page, kept, tops[page]);

@@ -106,9 +106,12 @@ internal sealed class SpriteAtlas : IDisposable
 
     public float ScaleOf(int sheet) => _scales[sheet];
 
-    public int PageCount => _pages.Sum(p => p?.Count ?? 0);
+    public int PageCount => Textures.Count();
 
-    public long Bytes => _pages.Sum(p => p?.Sum(t => (long)t.Width * t.Height * 4) ?? 0);
+    public long Bytes => Textures.Sum(t => (long)t.Width * t.Height * 4);
+
+    // A texture two sheets share counts once.
+    private IEnumerable<Texture2D> Textures => _pages.SelectMany(p => p ?? []).Distinct();
 
     public int SheetIndex(string name)
     {
@@ -190,7 +193,17 @@ internal sealed class SpriteAtlas : IDisposable
             White = new AtlasEntry(whiteTexture, new UvRect(u, v, u, v));
             _kit = sheet;
         }
-        if (old != null) foreach (var texture in old) if (!textures.Contains(texture)) texture.Dispose();
+        if (old != null) foreach (var texture in old) if (!textures.Contains(texture)) Release(texture);
+    }
+
+    /// <summary>The textures of a sheet's pages; null while it is not painted.</summary>
+    public IReadOnlyList<Texture2D>? PagesOf(int sheet) => _pages[sheet];
+
+    /// <summary>A texture no sheet holds any more is freed; one that two sheets share stays for the other.</summary>
+    private void Release(Texture2D texture)
+    {
+        foreach (var pages in _pages) if (pages != null && pages.Contains(texture)) return;
+        texture.Dispose();
     }
 
     /// <summary>Where a placement is in its page's texture, the page's top row at <paramref name="top"/>.</summary>
@@ -205,8 +218,8 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (_pages[sheet] is not { } pages) return;
         foreach (int i in MembersOf(sheet)) _painted[i] = false;
-        foreach (var texture in pages) texture.Dispose();
         _pages[sheet] = null;
+        foreach (var texture in pages) Release(texture);
         if (sheet == _kit)
         {
             White = null;

@@ -94,9 +94,7 @@ internal sealed class SpritePainting : IDisposable
     private void LayOut(int threads)
     {
         _infos = _definitions.Select(d => SpritePainter.InfoFor(d, Scale)).ToArray();
-        var sizes = _infos.Select(i => (i.Width, i.Height));
-        if (_withWhite) sizes = sizes.Append((WhiteSize, WhiteSize));
-        var layout = AtlasPacker.Tight(sizes.ToArray(), PageSize, threads: threads);
+        var layout = LayoutOf(_infos, _withWhite, threads);
         lock (_isFirst)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
@@ -104,6 +102,17 @@ internal sealed class SpritePainting : IDisposable
             _layout = layout;
         }
         if (_withWhite) _pages[layout.Placements[^1].Page].FillWhite(layout.Placements[^1]);
+    }
+
+    /// <summary>The pages a sheet of these sprites is laid out on at a scale, as its painting lays them out.</summary>
+    public static AtlasLayout LayoutOf(IEnumerable<SpriteDefinition> definitions, float scale, bool withWhite = false) =>
+        LayoutOf(definitions.Select(d => SpritePainter.InfoFor(d, scale)).ToArray(), withWhite, threads: 1);
+
+    private static AtlasLayout LayoutOf(SKImageInfo[] infos, bool withWhite, int threads)
+    {
+        var sizes = infos.Select(i => (i.Width, i.Height));
+        if (withWhite) sizes = sizes.Append((WhiteSize, WhiteSize));
+        return AtlasPacker.Tight(sizes.ToArray(), PageSize, threads: threads);
     }
 
     private void PaintOne(int sprite, Action<int, bool>? watch)

@@ -63,4 +63,15 @@ public class SpriteSheetsTests
             Assert.True(AtlasPacker.Tight(sizes, 2048).Pages.Count == 1, sheet.Key);
         }
     }
+
+    [Fact]
+    public void EverySkinAndNothingElseLodgesWithThePartsEveryCatShares()
+    {
+        // A cat draws its slots from the shared parts and its skin in turn: apart, each turn is a draw call.
+        var skins = CatSkins.All.Select(s => SpriteSheets.OfSkin(s.Id)).ToHashSet();
+        foreach (string sheet in Catalog.All.Select(d => SpriteSheets.Of(d.Name)).Distinct())
+        {
+            Assert.Equal(skins.Contains(sheet) ? SpriteSheets.CatParts : null, SpriteSheets.HostOf(sheet));
+        }
+    }
 }
