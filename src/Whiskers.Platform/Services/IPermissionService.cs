@@ -41,10 +41,14 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
     // one of enumeration values would be compiled at the first change in play.
     private readonly Dictionary<string, KeptAnswer> _kept = new();
     private JsonFileInPlace? _file;
+    private readonly System.Buffers.ArrayBufferWriter<byte> _bytes = new(256);
+    private Utf8JsonWriter? _json;
+    private readonly string? _path;
 
     public LocalPermissionService(ServiceContext context)
     {
         _context = context;
+        _path = context.PathOf(FileName);
         LoadKept();
     }
 
@@ -101,20 +105,21 @@ public sealed class LocalPermissionService : IPermissionService, IDisposable
     {
         if (_kept.TryGetValue(permission, out var kept)) kept.Answer = answer;
         else _kept[permission] = new KeptAnswer(answer);
-        string? path = _context.PathOf(FileName);
+        string? path = _path;
         if (path == null) return;
         try
         {
-            // Written by hand, not by the reflection serializer, whose first use costs tens of milliseconds in play.
-            var bytes = new System.Buffers.ArrayBufferWriter<byte>(256);
-            using (var json = new Utf8JsonWriter(bytes))
-            {
-                json.WriteStartObject();
-                foreach (var (name, each) in _kept) json.WriteString(name, each.Name);
-                json.WriteEndObject();
-            }
+            // Written by hand, not by the reflection serializer, whose first use costs tens of milliseconds in play,
+            // into a buffer and a writer the service keeps, so a change in play makes nothing.
+            _bytes.ResetWrittenCount();
+            if (_json == null) _json = new Utf8JsonWriter(_bytes);
+            else _json.Reset(_bytes);
+            _json.WriteStartObject();
+            foreach (var (name, each) in _kept) _json.WriteString(name, each.Name);
+            _json.WriteEndObject();
+            _json.Flush();
             _file ??= new JsonFileInPlace(path);
-            _file.Write(bytes.WrittenSpan);
+            _file.Write(_bytes.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -45,6 +45,21 @@ public class PermissionServiceTests
     }
 
     [Fact]
+    public void ChangingAnAnswerAgainAndAgainWritesTheFileAndMakesNothing()
+    {
+        using var test = new ServiceTestContext();
+        using var service = new LocalPermissionService(test.Context);
+        service.Change(Permissions.RecordAudio, true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) service.Change(Permissions.RecordAudio, i % 2 == 0);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.False(new LocalPermissionService(test.Context).Has(Permissions.RecordAudio));
+    }
+
+    [Fact]
     public void TheGamesDialogAnswersTheRequest()
     {
         using var test = new ServiceTestContext(withFolder: false);

@@ -63,7 +63,8 @@ public sealed class MicrophonePage : Component
         AudioManager.Instance?.Play(SoundType.Click);
         bool allow = !IsAllowed;
         Engine.Services.Permissions.Change(Permissions.RecordAudio, allow);
-        Engine.Log.Debug("Microphone permission changed on the settings page: " + (allow ? "allowed" : "taken away"));
+        // Whole literals: their log lines are made once (a line built here was a new string at every press).
+        Engine.Log.Debug(allow ? "Microphone permission changed on the settings page: allowed" : "Microphone permission changed on the settings page: taken away");
         if (!allow)
         {
             GameManager.IsMicrophonePermission = false;
