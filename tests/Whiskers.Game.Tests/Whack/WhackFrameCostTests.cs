@@ -71,6 +71,29 @@ public class WhackFrameCostTests
         Assert.True(game.Coins >= coins + strikes / 6, $"coins {coins} to {game.Coins} over {strikes} strikes");
     }
 
+    // A run's first mouse that jumps to the next column and its first that escapes are taken off their column
+    // while the player plays.
+    [Fact]
+    public void The_first_jump_and_the_first_escape_of_a_run_allocate_nothing()
+    {
+        var f = new WhackFixture();
+        f.Start();
+        var game = f.Game;
+        game.isPlaying = false;
+        var jumper = f.PlaceMouse(1, Mouse.MouseType.Blue, -2f);
+        var escaper = f.PlaceMouse(2, Mouse.MouseType.Default, 0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.JumpLine(jumper);
+        game.MouseExit(escaper);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.DoesNotContain(jumper, game.lines[1].mouses);
+        Assert.DoesNotContain(escaper, game.lines[2].mouses);
+        Assert.Equal(1, game.Dead);
+    }
+
     private static int CoinLane(GameController game)
     {
         for (int lane = 0; lane < game.lines.Count; lane++)

@@ -218,7 +218,7 @@ public sealed partial class GameController : MiniGameController<GameController>
     public int JumpLine(Mouse mouse)
     {
         int from = mouse.lineId;
-        lines[from].mouses.Remove(mouse);
+        lines[from].Remove(mouse);
         int direction = from == 0 ? 1 : from == lines.Count - 1 ? -1 : (Engine.Random.Range(0, 2) == 0 ? -1 : 1);
         int to = from + direction;
         mouse.lineId = to;
@@ -237,7 +237,7 @@ public sealed partial class GameController : MiniGameController<GameController>
     public void MouseExit(Mouse mouse)
     {
         AudioManager.Instance?.Play(SoundType.CartoonLaugh);
-        lines[mouse.lineId].mouses.Remove(mouse);
+        lines[mouse.lineId].Remove(mouse);
         pool.BackToPool(mouse.rect);
         _dead += 1;
         scoreUI.ShowDead(_dead);

@@ -17,6 +17,20 @@ public sealed class Line : Component
     public List<Mouse> mouses = new();
     public Coin? coin;
 
+    /// <summary>
+    /// Takes the mouse off the column. Found by reference: the list's own search compares through the default
+    /// comparer of mice, which is made at its first use, the run's first escape or jump.
+    /// </summary>
+    public void Remove(Mouse mouse)
+    {
+        for (int i = mouses.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(mouses[i], mouse)) continue;
+            mouses.RemoveAt(i);
+            return;
+        }
+    }
+
     public void AttackLine()
     {
         AudioManager.Instance?.Play(SoundType.Bonk);
