@@ -30,7 +30,8 @@ internal sealed class SoundInstancePool : IDisposable
     {
         if (instance.IsDisposed) return;
         instance.Stop();
-        if (!_idle.TryGetValue(effect, out var idle)) _idle[effect] = idle = new Stack<SoundEffectInstance>();
+        // Room for a sound heard a few times at once, so the first instances given back do not grow it.
+        if (!_idle.TryGetValue(effect, out var idle)) _idle[effect] = idle = new Stack<SoundEffectInstance>(4);
         idle.Push(instance);
     }
 
