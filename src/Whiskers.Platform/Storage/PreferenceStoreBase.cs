@@ -47,7 +47,16 @@ public abstract class PreferenceStoreBase : IPreferenceStore
     public object? GetValue(string key) => _values.TryGetValue(key, out var v) ? v.Boxed : null;
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
-    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    /// <summary>Stores a number. NaN and the infinities are refused: the file cannot hold them, and a
+    /// snapshot holding one would fail every save after it.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"'{key}' must be a finite number.");
+        Set(key, PreferenceValue.Of(value));
+    }
+
 
     public void SetString(string key, string value)
     {

@@ -38,6 +38,27 @@ public class FilePreferenceStoreTests
         Assert.IsType(value.GetType(), reopened.GetValue(key));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void ANumberTheFileCannotHoldIsRefusedAndLaterSavesStillWrite(float value)
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetFloat("Volume", 0.5f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("Volume", value));
+        Assert.Equal(0.5f, store.GetFloat("Volume"));
+
+        store.SetInt("Coin", 7);
+        store.Save();
+        store.Flush();
+        var reopened = new FilePreferenceStore(folder.Path);
+        Assert.Equal(0.5f, reopened.GetFloat("Volume"));
+        Assert.Equal(7, reopened.GetInt("Coin"));
+    }
+
     [Fact]
     public void ReadingAKeyAsAnotherKindGivesTheDefault()
     {
