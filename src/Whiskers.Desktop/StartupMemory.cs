@@ -37,12 +37,14 @@ internal static partial class StartupMemory
     public static void GiveBack(Log log)
     {
         long before = Environment.WorkingSet;
+        var paused = GC.GetTotalPauseDuration();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNative();
         var heap = GC.GetGCMemoryInfo(GCKind.Any);
         log.Debug($"Memory: start-up over, resident {before / (1 << 20)} MB before giving back, {Environment.WorkingSet / (1 << 20)} MB after; "
-            + $"managed heap {heap.HeapSizeBytes / (1 << 20)} MB live of {heap.TotalCommittedBytes / (1 << 20)} MB committed.");
+            + $"managed heap {heap.HeapSizeBytes / (1 << 20)} MB live of {heap.TotalCommittedBytes / (1 << 20)} MB committed; "
+            + $"the collection paused the game {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.0} ms.");
     }
 
     /// <summary>

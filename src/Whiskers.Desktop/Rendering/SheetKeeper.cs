@@ -31,6 +31,7 @@ internal sealed class SheetKeeper : IDisposable
     private readonly int _host;
     private readonly bool[] _isGuest;
     private LodgingRoom? _room;
+    private int _trimAt = -1;
 
     public SheetKeeper(SpriteAtlas atlas, ISet<string> first, int threads, Func<Log> log)
     {
@@ -108,7 +109,18 @@ internal sealed class SheetKeeper : IDisposable
         }
         // The freed pages go back to the system (a millisecond or so, on the rare frame a sheet goes), and so
         // does what a painting finished here used on the workers.
-        if (removed || taken) StartupMemory.TrimNative();
+        if (removed || taken)
+        {
+            StartupMemory.TrimNative();
+            _trimAt = frame + TrimAgainFrames;
+        }
+        else if (_trimAt >= 0 && frame >= _trimAt)
+        {
+            _trimAt = -1;
+            // What the painting cached (blurred masks, gradients) serves no later sheet enough to keep.
+            SkiaSharp.SKGraphics.PurgeAllCaches();
+            StartupMemory.TrimNative();
+        }
     }
 
     /// <summary>A guest on a texture of its own, drawn in this frame, that the free room would take as it is painted.</summary>
@@ -117,6 +129,13 @@ internal sealed class SheetKeeper : IDisposable
         if (!_isGuest[sheet] || _room is not { } room || !room.IsFreeFor(sheet) || !room.Fits(sheet) || MovedFar(room.Scale)) return false;
         return _atlas.Demand.WasDrawn(sheet, frame) && _atlas.PagesOf(sheet) is [var own] && !ReferenceEquals(own, room.Texture);
     }
+
+    /// <summary>
+    /// A freed sheet's textures are deleted by the graphics driver only after the frame that let them go, once
+    /// the frames that drew them are done: the allocator is trimmed again this many frames after the last sheet
+    /// came or went (without it, opening and closing the wardrobe eight times left 20 MB more in the main heap).
+    /// </summary>
+    private const int TrimAgainFrames = 30;
 
     private bool MovedFar(float paintedAt) => float.IsFinite(Scale) && Math.Abs(Scale / paintedAt - 1f) >= RepaintShare;
 
