@@ -23,23 +23,11 @@ public class DrawCallWindowTests
     public void TheHousesBusiestPanelsDrawInAtMostThirtyCalls()
     {
         // Each panel's wardrobe cards, shop shelves and quest rows mix the kit's pictures with text.
-        string[] panels = ["ButtonClothes", "ButtonShop", "ButtonQuest"];
-        string[] backs = ["ButtonBackClothes false", "ButtonBackShop", "ButtonBackQuest"];
-        var script = new System.Text.StringBuilder("consent accept\nwaitload\nwait 1\n");
+        (string Open, string Back)[] panels = [("ButtonClothes", "ButtonBackClothes false"), ("ButtonShop", "ButtonBackShop"), ("ButtonQuest", "ButtonBackQuest")];
+        var calls = DrawCallsOnEachPanel(panels);
         for (int i = 0; i < panels.Length; i++)
         {
-            script.Append($"press HomeManager.{panels[i]}\nwait 1\nperf\nframes 30\nperf\npress HomeManager.{backs[i]}\nwait 1\n");
-        }
-        string folder = Directory.CreateTempSubdirectory("whiskers-drawcalls-").FullName;
-        var result = GameProcess.Run(folder, script + "quit\n", []);
-        Assert.True(result.Exit == 0, result.Stderr);
-
-        var perfs = result.Stdout.Split('\n').Where(l => l.Contains("\"drawCalls\"")).ToArray();
-        Assert.Equal(2 * panels.Length, perfs.Length);
-        for (int i = 0; i < panels.Length; i++)
-        {
-            var calls = JsonDocument.Parse(perfs[2 * i + 1]).RootElement.GetProperty("drawCalls");
-            Assert.True(calls.GetProperty("max").GetInt32() <= 30, $"{panels[i]}: {calls}");
+            Assert.True(calls[i].GetProperty("max").GetInt32() <= 30, $"{panels[i].Open}: {calls[i]}");
         }
     }
 
@@ -49,6 +37,16 @@ public class DrawCallWindowTests
         // Shelves of pictures, prices and names, and the game list's cards and titles, over the camera's colour:
         // with text on a texture of its own, every label between two pictures took two calls more.
         (string Open, string Back)[] panels = [("ButtonShop", "ButtonBackShop"), ("ButtonPlay", "ButtonBackPlay")];
+        var calls = DrawCallsOnEachPanel(panels);
+        for (int i = 0; i < panels.Length; i++)
+        {
+            Assert.True(calls[i].GetProperty("max").GetInt32() <= 3, $"{panels[i].Open}: {calls[i]}");
+        }
+    }
+
+    /// <summary>Opens each panel from the house in turn and gives its draw calls over 30 frames once it shows.</summary>
+    private static JsonElement[] DrawCallsOnEachPanel((string Open, string Back)[] panels)
+    {
         var script = new System.Text.StringBuilder("consent accept\nwaitload\nwait 1\n");
         foreach (var (open, back) in panels) script.Append($"press HomeManager.{open}\nwait 1\nperf\nframes 30\nperf\npress HomeManager.{back}\nwait 1\n");
         string folder = Directory.CreateTempSubdirectory("whiskers-drawcalls-").FullName;
@@ -57,11 +55,9 @@ public class DrawCallWindowTests
 
         var perfs = result.Stdout.Split('\n').Where(l => l.Contains("\"drawCalls\"")).ToArray();
         Assert.Equal(2 * panels.Length, perfs.Length);
-        for (int i = 0; i < panels.Length; i++)
-        {
-            var calls = JsonDocument.Parse(perfs[2 * i + 1]).RootElement.GetProperty("drawCalls");
-            Assert.True(calls.GetProperty("max").GetInt32() <= 3, $"{panels[i].Open}: {calls}");
-        }
+        return Enumerable.Range(0, panels.Length)
+            .Select(i => JsonDocument.Parse(perfs[2 * i + 1]).RootElement.GetProperty("drawCalls").Clone())
+            .ToArray();
     }
 
     [WindowFact]
